@@ -1,0 +1,3 @@
+namespace Deruri.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,8 @@
+namespace Deruri.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Deruri.Engine;
+
+/// <summary>
+/// A named pool of reusable objects made from templates. Released objects are deactivated and parked
+/// under the pool's root, which survives scene loads; spawning one of the same template reuses it.
+/// </summary>
+public sealed class ObjectPool
+{
+    private readonly Dictionary<string, Stack<SceneObject>> _free = new();
+    private readonly Dictionary<SceneObject, string> _templateOf = new();
+    private readonly World _world;
+    private SceneObject? _root;
+
+    internal ObjectPool(World world, string name)
+    {
+        _world = world;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public int FreeCount => _free.Values.Sum(s => s.Count(o => !o.IsDestroyed));
+
+    public SceneObject Spawn(string templatePath, Vector3 position, Transform? parent = null)
+    {
+        SceneObject obj;
+        if (_free.TryGetValue(templatePath, out var stack) && TryPop(stack, out var reused))
+        {
+            obj = reused;
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+            obj.Transform.Position = position;
+            obj.SetActive(true);
+        }
+        else
+        {
+            obj = _world.Instantiate(templatePath, parent);
+            obj.Transform.Position = position;
+            _templateOf[obj] = templatePath;
+        }
+        foreach (var p in obj.GetComponents<IPooled>()) p.OnSpawned();
+        return obj;
+    }
+
+    /// <summary>True when the object was made by this pool and is still alive.</summary>
+    public bool Owns(SceneObject obj) => _templateOf.ContainsKey(obj) && !obj.IsDestroyed;
+
+    /// <summary>Returns an object to the pool; objects the pool did not make are destroyed instead.</summary>
+    public void Despawn(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (!_templateOf.TryGetValue(obj, out var template))
+        {
+            _world.Destroy(obj);
+            return;
+        }
+        foreach (var p in obj.GetComponents<IPooled>()) p.OnDespawned();
+        _world.Tweens.Kill(obj.Transform);
+        obj.SetActive(false);
+        obj.Transform.SetParent(Root.Transform, worldPositionStays: false);
+        if (!_free.TryGetValue(template, out var stack)) _free[template] = stack = new Stack<SceneObject>();
+        if (!stack.Contains(obj)) stack.Push(obj);
+    }
+
+    private SceneObject Root
+    {
+        get
+        {
+            if (_root is null || _root.IsDestroyed)
+            {
+                _root = _world.CreateObject("(pool) " + Name);
+                _root.KeepAcrossScenes = true;
+                _root.SetActive(false);
+            }
+            return _root;
+        }
+    }
+
+    private bool TryPop(Stack<SceneObject> stack, out SceneObject obj)
+    {
+        while (stack.Count > 0)
+        {
+            obj = stack.Pop();
+            if (!obj.IsDestroyed) return true;
+            _templateOf.Remove(obj);
+        }
+        obj = null!;
+        return false;
+    }
+}

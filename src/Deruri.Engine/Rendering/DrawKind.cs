@@ -1,0 +1,8 @@
+namespace Deruri.Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Line,
+    Text,
+}

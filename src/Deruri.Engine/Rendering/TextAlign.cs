@@ -1,0 +1,8 @@
+namespace Deruri.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Deruri.Engine;
+
+/// <summary>A line (or lines) of text; the host lays it out with its font.</summary>
+public sealed class TextLabel : Renderer
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line in scene units before the object's scale.</summary>
+    public float FontSize { get; set; } = 24;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>An outline drawn around the glyphs, or none.</summary>
+    public Rgba? Outline { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    internal override (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
+    {
+        var p = Transform.Position;
+        var h = FontSize * MathF.Abs(Transform.LossyScale.Y);
+        var w = h * Math.Max(1, Text.Length) * 0.6f;
+        return (p.X - w, p.Y - h, p.X + w, p.Y + h);
+    }
+
+    internal override void Emit(DrawContext context)
+    {
+        if (Text.Length == 0 || Color.A <= 0) return;
+        var scale = Transform.LossyScale;
+        context.AddText(Text, Transform.Position, FontSize * MathF.Abs(scale.Y), Align, Color, Outline, Transform.Angle);
+    }
+}

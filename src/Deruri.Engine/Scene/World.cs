@@ -1,0 +1,251 @@
+namespace Deruri.Engine;
+
+/// <summary>
+/// The running game: every scene object and the services they use. A host (window or headless) calls
+/// <see cref="Tick"/> once per frame with the frame's length; everything else follows from that.
+/// <para>Order within a frame: input phases; pending starts; the physics steps the frame owes (each:
+/// pending starts, every <c>FixedUpdate</c>, one physics step, contact callbacks); every <c>Update</c>;
+/// due delayed calls; routines; tweens; every <c>LateUpdate</c>; audio bookkeeping; destruction of
+/// objects marked this frame; a requested scene load; visibility notifications.</para>
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<(SceneObject Target, double Due)> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private long _creationOrder;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = options.Log;
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Clock = options.Clock;
+        Store = options.Store;
+        Audio = options.Audio;
+        Routines = new RoutineScheduler(Time, Log);
+        DelayedCalls = new DelayedCallScheduler(Time, Log);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Screen = new ScreenInfo(options.ScreenSize.Width, options.ScreenSize.Height);
+        Resources = new ResourceStore(options.TextDirectory, Log);
+        Templates = new TemplateRegistry(this);
+        Scenes = new SceneManager(this);
+        Pools = new PoolRegistry(this);
+        Rendering = new RenderSystem(this);
+        Current = this;
+    }
+
+    /// <summary>The world most recently started in this process (the game runs one at a time).</summary>
+    public static World? Current { get; private set; }
+
+    public EngineLog Log { get; }
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public IClock Clock { get; }
+    public IKeyValueStore Store { get; }
+    public IAudioBackend Audio { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public ResourceStore Resources { get; }
+    public TemplateRegistry Templates { get; }
+    public SceneManager Scenes { get; }
+    public PoolRegistry Pools { get; }
+    public RenderSystem Rendering { get; }
+
+    /// <summary>Live objects, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        return obj;
+    }
+
+    /// <summary>Makes an object from the template registered under <paramref name="path"/>.</summary>
+    public SceneObject Instantiate(string path, Transform? parent = null) => Templates.Instantiate(path, parent);
+
+    /// <summary>The first active object with this name.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag) =>
+        _objects.Where(o => !o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy).ToList();
+
+    /// <summary>Components of type T on active objects, in creation order.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) found.Add(t);
+        return found;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
+    public void Destroy(SceneObject? target, float delay = 0)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delay <= 0) target.IsDestroying = true;
+        _destroyQueue.Add((target, Time.TimeSinceStart + Math.Max(0, delay)));
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Asks for a scene to be loaded at the end of this frame.</summary>
+    public void LoadScene(string name) => Scenes.Request(name);
+
+    public void Tick(float hostSeconds)
+    {
+        Current = this;
+        var steps = Time.BeginFrame(hostSeconds);
+        Input.BeginFrame();
+        RunPendingStarts();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.EnterFixedStep();
+            try
+            {
+                RunPendingStarts();
+                ForEachLive(c => c.FixedUpdate());
+                Physics.Step(GameTime.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.ExitFixedStep();
+            }
+        }
+        ForEachLive(c => c.Update());
+        DelayedCalls.RunFrame();
+        Routines.RunFrame();
+        Tweens.Update();
+        ForEachLive(c => c.LateUpdate());
+        FlushDestroys();
+        Scenes.RunPendingLoad();
+        FlushDestroys();
+        Rendering.UpdateVisibility();
+    }
+
+    internal long NextCreationOrder() => _creationOrder++;
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        _pendingStart.Add(component);
+    }
+
+    /// <summary>Destroys every object not kept across scenes, now (used by scene loads).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in _objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeepAcrossScenes) DestroyNow(o);
+        _destroyQueue.RemoveAll(d => d.Target.IsDestroyed);
+        Compact();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var ready = new List<Component>();
+        _pendingStart.RemoveAll(c =>
+        {
+            if (c.IsDestroyed) return true;
+            if (!c.IsActiveAndEnabled) return false;
+            ready.Add(c);
+            return true;
+        });
+        foreach (var c in ready)
+            if (!c.IsDestroyed && !c.Started) Invoke(c, () => c.RunStart());
+    }
+
+    private void ForEachLive(Action<Component> call)
+    {
+        // Components added during this pass wait for the next one.
+        var count = _components.Count;
+        for (var i = 0; i < count && i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled) Invoke(c, () => call(c));
+        }
+    }
+
+    private void Invoke(Component c, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            // One faulty component must not take the frame down with it.
+            Log.Error($"{c.GetType().Name} on {c.Name}: {e}");
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        if (_componentDestroyQueue.Count > 0)
+        {
+            foreach (var c in _componentDestroyQueue.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                Invoke(c, c.RunDestroy);
+                c.Owner.RemoveComponent(c);
+            }
+            _componentDestroyQueue.Clear();
+        }
+        if (_destroyQueue.Count == 0) return;
+        var now = Time.TimeSinceStart + 1e-6;
+        var due = _destroyQueue.Where(d => d.Due <= now).Select(d => d.Target).ToList();
+        _destroyQueue.RemoveAll(d => d.Due <= now || d.Target.IsDestroyed);
+        foreach (var target in due)
+            if (!target.IsDestroyed) DestroyNow(target);
+        Compact();
+    }
+
+    private void DestroyNow(SceneObject target)
+    {
+        foreach (var child in target.Transform.Children.ToArray()) DestroyNow(child.Owner);
+        foreach (var c in target.Components.ToArray()) Invoke(c, c.RunDestroy);
+        target.IsDestroyed = true;
+        target.IsDestroying = true;
+        target.Transform.SetParent(null, worldPositionStays: false);
+    }
+
+    private void Compact()
+    {
+        _objects.RemoveAll(o => o.IsDestroyed);
+        _components.RemoveAll(c => c.IsDestroyed);
+    }
+}

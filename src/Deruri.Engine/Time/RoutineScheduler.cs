@@ -1,0 +1,122 @@
+using System.Collections;
+
+namespace Deruri.Engine;
+
+/// <summary>
+/// Runs routines after the frame's updates and delayed calls, in the order they were started. A routine
+/// may yield null (next frame), <see cref="WaitSeconds"/>, <see cref="WaitUnscaledSeconds"/>,
+/// <see cref="WaitUntil"/>, another <see cref="Routine"/> (wait for it) or an iterator (run it inline).
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private const double Tolerance = 1e-6;
+    private readonly List<Routine> _routines = new();
+    private readonly GameTime _time;
+    private readonly EngineLog _log;
+    private long _order;
+
+    internal RoutineScheduler(GameTime time, EngineLog log)
+    {
+        _time = time;
+        _log = log;
+    }
+
+    public int Count => _routines.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(owner, body, _order++);
+        if (!owner.IsActiveAndEnabled)
+        {
+            // A routine cannot run on an inactive object; it ends at once.
+            routine.IsDone = true;
+            return routine;
+        }
+        _routines.Add(routine);
+        routine.LastFrame = _time.FrameCount;
+        Step(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine? routine)
+    {
+        if (routine is null) return;
+        routine.IsDone = true;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner) r.IsDone = true;
+    }
+
+    internal void RunFrame()
+    {
+        var frame = _time.FrameCount;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.LastFrame == frame) continue;
+            if (r.Ready is not null && !r.Ready()) continue;
+            r.LastFrame = frame;
+            Step(r);
+        }
+        _routines.RemoveAll(r => r.IsDone);
+    }
+
+    private void Step(Routine r)
+    {
+        r.Ready = null;
+        while (!r.IsDone)
+        {
+            if (r.Owner.IsDestroyed || !r.Owner.IsActiveAndEnabled) { r.IsDone = true; return; }
+            var top = r.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _log.Error($"routine of {r.Owner.Name} failed: {e}");
+                r.IsDone = true;
+                return;
+            }
+            if (!moved)
+            {
+                r.Frames.Pop();
+                if (r.Frames.Count == 0) r.IsDone = true;
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    r.Ready = null;
+                    return;
+                case WaitSeconds w:
+                    var due = _time.TimeSinceStart + w.Seconds;
+                    r.Ready = () => _time.TimeSinceStart + Tolerance >= due;
+                    return;
+                case WaitUnscaledSeconds w:
+                    var dueUnscaled = _time.UnscaledTime + w.Seconds;
+                    r.Ready = () => _time.UnscaledTime + Tolerance >= dueUnscaled;
+                    return;
+                case WaitUntil w:
+                    if (w.Condition()) continue;
+                    r.Ready = w.Condition;
+                    return;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    r.Ready = () => other.IsDone;
+                    return;
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                default:
+                    r.Ready = null;
+                    return;
+            }
+        }
+    }
+}
