@@ -49,6 +49,7 @@ public sealed class World
     public IClock Clock { get; }
     public IKeyValueStore Store { get; }
     public IAudioBackend Audio { get; }
+    public AudioClipRegistry Clips { get; } = new();
     public RoutineScheduler Routines { get; }
     public DelayedCallScheduler DelayedCalls { get; }
     public TweenManager Tweens { get; }
