@@ -139,7 +139,7 @@ public sealed class World
             try
             {
                 RunPendingStarts();
-                ForEachLive(c => c.FixedUpdate());
+                ForEachLive(c => c.RunFixedUpdate());
                 Physics.Step(GameTime.FixedDeltaTime);
             }
             finally
@@ -147,11 +147,11 @@ public sealed class World
                 Time.ExitFixedStep();
             }
         }
-        ForEachLive(c => c.Update());
+        ForEachLive(c => c.RunUpdate());
         DelayedCalls.RunFrame();
         Routines.RunFrame();
         Tweens.Update();
-        ForEachLive(c => c.LateUpdate());
+        ForEachLive(c => c.RunLateUpdate());
         FlushDestroys();
         Scenes.RunPendingLoad();
         FlushDestroys();
