@@ -23,6 +23,7 @@ public sealed class World
         Log = options.Log;
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
+        EffectsRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Clock = options.Clock;
         Store = options.Store;
         Audio = options.Audio;
@@ -46,6 +47,9 @@ public sealed class World
     public EngineLog Log { get; }
     public GameTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>A second seeded source for visuals only (particles), so they never shift the game's draws.</summary>
+    public GameRandom EffectsRandom { get; }
     public IClock Clock { get; }
     public IKeyValueStore Store { get; }
     public IAudioBackend Audio { get; }
