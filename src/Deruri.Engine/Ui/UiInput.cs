@@ -78,7 +78,7 @@ public sealed class UiInput : Component
         }
     }
 
-    protected internal override void Update() => Route();
+    protected override void Update() => Route();
 
     protected override void OnDisable()
     {

@@ -97,7 +97,7 @@ public sealed class UiScrollView : UiWidget
         IsDragging = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_pressed || Velocity == 0) return;
         var dt = Time.UnscaledDeltaTime;

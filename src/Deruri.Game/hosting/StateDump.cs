@@ -28,7 +28,7 @@ public static class StateDump
         state["gameType"] = Commondata.current_game_type;
         state["addType"] = Commondata.current_game_addType;
         state["paused"] = Commondata.game_is_pause;
-        state["panels"] = world.FindComponents<UiPanel>().Where(p => p.IsShown).Select(p => p.PanelName).ToList();
+        state["panels"] = world.FindComponent<UiInput>()?.ShownPanels.ToList() ?? new List<string>();
         state["coins"] = world.Store.GetInt(G.count_coin_number, 100);
         state["hearts"] = world.Store.GetInt(G.count_heart_number, 5);
         state["levelPassed"] = world.Store.GetInt(G.level_name, 0);

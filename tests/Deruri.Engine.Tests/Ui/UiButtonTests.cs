@@ -228,7 +228,7 @@ public class UiButtonTests
     {
         public bool SawCapture { get; private set; }
 
-        protected internal override void Update() =>
+        protected override void Update() =>
             SawCapture |= World.FindComponent<UiInput>()?.PointerCaptured ?? false;
     }
 }
