@@ -5,5 +5,5 @@ internal sealed class FrameHook : Component
 {
     public Action? Updating { get; set; }
 
-    protected internal override void Update() => Updating?.Invoke();
+    protected override void Update() => Updating?.Invoke();
 }
