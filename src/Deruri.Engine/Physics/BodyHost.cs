@@ -10,6 +10,9 @@ namespace Deruri.Engine;
 /// </summary>
 internal sealed class BodyHost
 {
+    private AVector2 _solverPosition;
+    private float _solverRotation;
+
     public BodyHost(Body aether, SceneObject owner, Body2D? component)
     {
         Aether = aether;
@@ -19,9 +22,6 @@ internal sealed class BodyHost
         // Resting bodies stay awake, so that a static shape moved under them (a scrolling board) still pushes them.
         aether.SleepingAllowed = false;
     }
-
-    private AVector2 _solverPosition;
-    private float _solverRotation;
 
     public Body Aether { get; }
 
@@ -39,8 +39,8 @@ internal sealed class BodyHost
 
     public float Angle { get; private set; }
 
-    /// <summary>The body's frame in the world: shapes are built relative to it.</summary>
-    public Matrix3x2 Frame => Matrix3x2.CreateRotation(PhysicsUnits.ToRadians(Angle)) * Matrix3x2.CreateTranslation(Position);
+    /// <summary>Maps world points into the body's frame, in which its shapes are built.</summary>
+    public Matrix3x2 WorldToBody { get; private set; } = Matrix3x2.Identity;
 
     public bool IsDynamic => Aether.BodyType == BodyType.Dynamic && Aether.Enabled;
 
@@ -89,6 +89,7 @@ internal sealed class BodyHost
         _solverPosition = PhysicsUnits.ToMetres(Position);
         _solverRotation = PhysicsUnits.ToRadians(Angle);
         Aether.SetTransform(_solverPosition, _solverRotation);
+        UpdateFrame();
     }
 
     /// <summary>Reads the solver's pose; true when the solver moved the body since it was last taken or read.</summary>
@@ -99,6 +100,7 @@ internal sealed class BodyHost
         _solverRotation = Aether.Rotation;
         Position = PhysicsUnits.ToUnits(_solverPosition);
         Angle = PhysicsUnits.ToDegrees(_solverRotation);
+        UpdateFrame();
         return true;
     }
 
@@ -114,5 +116,12 @@ internal sealed class BodyHost
         var depth = 0;
         for (var p = Owner.Transform.Parent; p is not null; p = p.Parent) depth++;
         return depth;
+    }
+
+    private void UpdateFrame()
+    {
+        var frame = Matrix3x2.CreateRotation(PhysicsUnits.ToRadians(Angle)) * Matrix3x2.CreateTranslation(Position);
+        Matrix3x2.Invert(frame, out var inverse);
+        WorldToBody = inverse;
     }
 }

@@ -20,6 +20,9 @@ internal sealed class BodyRegistry
     private const float ShapeTolerance = 1e-4f;
     private const float SmallestArea = 1e-2f;
 
+    private static readonly Comparison<(BodyHost Host, int Depth, int Index)> ParentsFirst =
+        (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index);
+
     private readonly AWorld _aether;
     private readonly EngineLog _log;
     private readonly List<Body2D> _bodies = new();
@@ -29,7 +32,7 @@ internal sealed class BodyRegistry
     private readonly List<BodyHost> _hosts = new();
     private readonly Dictionary<SceneObject, BodyHost> _implicitHosts = new();
     private readonly int[] _layerMasks = Enumerable.Repeat(~0, 32).ToArray();
-    private readonly List<BodyHost> _moved = new();
+    private readonly List<(BodyHost Host, int Depth, int Index)> _moved = new();
     private int _nextColliderId = 1;
     private bool _filtersDirty;
     private Body? _worldAnchor;
@@ -143,16 +146,10 @@ internal sealed class BodyRegistry
     {
         _moved.Clear();
         foreach (var host in _hosts)
-            if (host.Component is not null && host.Aether.BodyType != BodyType.Static && host.ReadPose()) _moved.Add(host);
-        if (_moved.Count == 0) return;
-        if (_moved.Count > 1)
-        {
-            var order = _moved.Select((host, index) => (host, depth: host.Depth(), index)).ToList();
-            order.Sort((a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.index.CompareTo(b.index));
-            _moved.Clear();
-            _moved.AddRange(order.Select(o => o.host));
-        }
-        foreach (var host in _moved)
+            if (host.Component is not null && host.Aether.BodyType != BodyType.Static && host.ReadPose())
+                _moved.Add((host, host.Depth(), _moved.Count));
+        _moved.Sort(ParentsFirst);
+        foreach (var (host, _, _) in _moved)
         {
             host.WritePoseToTransform();
             host.Owner.Transform.Changed = false;
@@ -213,8 +210,7 @@ internal sealed class BodyRegistry
     private void SyncCollider(Collider2D collider)
     {
         var host = ResolveHost(collider);
-        Matrix3x2.Invert(host.Frame, out var toBody);
-        var relative = SpriteRenderer.Flatten(collider.Transform.LocalToWorld) * toBody;
+        var relative = SpriteRenderer.Flatten(collider.Transform.LocalToWorld) * host.WorldToBody;
         if (host != collider.Host || collider.ShapeDirty || !Near(relative, collider.BuiltRelative))
             Rebuild(collider, host, relative);
         else if (_filtersDirty || collider.BuiltLayer != LayerOf(collider))

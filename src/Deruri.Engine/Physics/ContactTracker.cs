@@ -39,8 +39,8 @@ internal sealed class ContactTracker
     /// <summary>Settles the pairs after a step and delivers every callback it owes.</summary>
     public void StepFinished()
     {
-        foreach (var pair in _live.ToArray())
-            if (pair.Suspended) End(pair);
+        for (var i = _live.Count - 1; i >= 0; i--)
+            if (_live[i].Suspended) End(_live[i]);
         DeliverQueue();
 
         _staying.Clear();

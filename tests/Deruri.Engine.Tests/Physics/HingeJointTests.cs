@@ -81,4 +81,24 @@ public sealed class HingeJointTests
         Assert.Equal(-30f, hinge.JointAngle, 2f);
         Assert.Equal(-30f, bar.Transform.Angle, 2f);
     }
+
+    [Fact]
+    public void A_motor_turns_a_wheel_about_its_pin_at_the_set_speed()
+    {
+        var world = new World();
+        var wheel = world.CreateObject("wheel");
+        wheel.Transform.Position = new Vector3(40, 20, 0);
+        wheel.AddComponent<CircleCollider2D>().Radius = 30;
+        wheel.AddComponent<Body2D>().GravityScale = 0;
+        var hinge = wheel.AddComponent<HingeJoint2D>();
+        hinge.UseMotor = true;
+        hinge.MotorSpeed = 90;
+        hinge.MaxMotorTorque = 1e7f;
+
+        Steps(world, 50);
+
+        Assert.Equal(90f, hinge.JointAngle, 2f);
+        Assert.Equal(90f, wheel.Transform.Angle, 2f);
+        Assert.True(Vector2.Distance(new Vector2(40, 20), Position(wheel)) < 0.01f);
+    }
 }
