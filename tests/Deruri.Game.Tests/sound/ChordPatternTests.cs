@@ -43,7 +43,6 @@ public class ChordPatternTests
 
         Assert.Equal(new[] { 48, 53, 60, 53, 60 }, events.Select(e => Midi(e.Frequency)));
         Assert.All(events, e => Assert.Equal(1, e.LengthBeats));
-        Assert.Equal(5, ChordPattern.TotalBeats("C:1 F:4"));
     }
 
     [Fact]

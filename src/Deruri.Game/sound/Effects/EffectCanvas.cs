@@ -14,8 +14,6 @@ internal sealed class EffectCanvas
 
     public EffectCanvas(int sampleCount) => _samples = new float[sampleCount];
 
-    public double Seconds => _samples.Length / (double)SynthFormat.SampleRate;
-
     public void Add(double atSeconds, Glide glide, float gain) => Draw(atSeconds, glide.SampleCount, gain, glide.Render);
 
     public void Add(double atSeconds, NoiseBurst noise, float gain) => Draw(atSeconds, noise.SampleCount, gain, noise.Render);

@@ -25,9 +25,9 @@ internal static class LevelEndTheme
             new(new SoftBass(new Envelope(0.005, 0.2, 0.5, 0.05)), ChordPattern.Render(Chords, "1 . 1 . 3 . 1' .", 0.5, 2), 0.6f,
                 Legato: 0.8),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . x . X . x .", 8), 0.5), 0.4f),
-            new(new Snare(), StepPattern.Parse(StepPattern.Repeat(". . x . . . x .", 8), 0.5), 0.2f),
-            new(new Snare(0.04, 0.2), roll, 0.2f),
-            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat("o x o x o x o x", 8), 0.5), 0.1f),
+            new(new Snare(), StepPattern.Parse(StepPattern.Repeat(". . x . . . x .", 8), 0.5), 0.6f),
+            new(new Snare(0.04, 0.2), roll, 0.7f),
+            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat("o x o x o x o x", 8), 0.5), 0.3f),
         };
         return new Score(120, 4, 8, parts, new EchoSettings(0.75, 0.25, 2));
     }

@@ -19,12 +19,12 @@ internal static class MapTheme
     {
         var parts = new List<Part>
         {
-            new(new Pluck(0.996, 4000), StepPattern.Parse(Melody, 0.5), 1f, EchoSend: 0.35f),
+            new(new Pluck(0.996, 4000), StepPattern.Parse(Melody, 0.5), 2.2f, EchoSend: 0.35f),
             new(Mallet.Glockenspiel(0.5), StepPattern.Parse(Bridge, 0.5, startBeat: 32), 0.25f, EchoSend: 0.5f),
             new(Mallet.Xylophone(), ChordPattern.Render(Chords, ". . 1+2+3 . . . 1+2+3 .", 0.5, 4), 0.22f),
-            new(new SoftBass(new Envelope(0.005, 0.2, 0.4, 0.04)), ChordPattern.Render(Chords, "1 3 4 3", 1, 2), 0.7f,
+            new(new SoftBass(new Envelope(0.005, 0.2, 0.4, 0.04)), ChordPattern.Render(Chords, "1 3 4 3", 1, 2), 0.4f,
                 Legato: 0.55),
-            new(new WoodBlock(0.03), StepPattern.Parse(StepPattern.Repeat("E6 . B5 . E6 . B5 .", 12), 0.5), 0.12f),
+            new(new WoodBlock(0.03), StepPattern.Parse(StepPattern.Repeat("E6 . B5 . E6 . B5 .", 12), 0.5), 0.18f),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . . . x . . .", 12), 0.5), 0.3f),
         };
         return new Score(112, 4, 12, parts, new EchoSettings(0.5, 0.25, 2));

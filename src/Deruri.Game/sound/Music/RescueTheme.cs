@@ -30,7 +30,7 @@ internal static class RescueTheme
             new(new SoftBass(new Envelope(0.004, 0.12, 0.45, 0.03)), ChordPattern.Render(Chords, "1 - 1 1", 0.25, 2), 0.65f,
                 Legato: 0.7),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . . x X . . .", 12), 0.5), 0.4f),
-            new(new Snare(0.06, 0.35), StepPattern.Parse(StepPattern.Repeat(". . . . X . . o . . o o X . . o", 12), 0.25), 0.2f),
+            new(new Snare(0.06, 0.35), StepPattern.Parse(StepPattern.Repeat(". . . . X . . o . . o o X . . o", 12), 0.25), 0.6f),
             new(toms, fills, 0.35f),
         };
         return new Score(126, 4, 12, parts, new EchoSettings(0.75, 0.25, 2));

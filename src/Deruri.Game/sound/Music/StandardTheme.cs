@@ -23,8 +23,8 @@ internal static class StandardTheme
             new(new SoftBass(new Envelope(0.006, 0.3, 0.5, 0.06)), ChordPattern.Render(Chords, "1 - . 1 3 - 1 -", 0.5, 2),
                 0.6f, Legato: 0.85),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . . . X . . x", 12), 0.5), 0.4f),
-            new(new Snare(0.05, 0.2), StepPattern.Parse(StepPattern.Repeat(". . x . . . x .", 12), 0.5), 0.2f),
-            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat("o x o x o x o x", 12), 0.5), 0.12f),
+            new(new Snare(0.05, 0.2), StepPattern.Parse(StepPattern.Repeat(". . x . . . x .", 12), 0.5), 0.8f),
+            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat("o x o x o x o x", 12), 0.5), 0.3f),
         };
         return new Score(120, 4, 12, parts, new EchoSettings(0.75, 0.3, 2));
     }

@@ -23,7 +23,7 @@ internal static class StartScreenTheme
             new(marimba, StepPattern.Parse(Melody, 0.5).Select(n => n with { Frequency = n.Frequency / 2 }).ToList(), 0.25f),
             new(glockenspiel, ChordPattern.Render(Chords, ". 1 3 2 4 3 2 3", 0.5, 5), 0.18f, EchoSend: 0.6f),
             new(bass, ChordPattern.Render(Chords, "1 - . 1 3 - . 3", 0.5, 2), 0.55f, Legato: 0.8),
-            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat("o x o x o x o X", 8), 0.5), 0.12f),
+            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat("o x o x o x o X", 8), 0.5), 0.3f),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . . . x . . .", 8), 0.5), 0.35f),
         };
         return new Score(100, 4, 8, parts, new EchoSettings(0.75, 0.3, 3));

@@ -27,12 +27,12 @@ internal static class SwirlTheme
         {
             new(Mallet.Marimba(1.4), StepPattern.Parse(Melody, 0.5), 1f, EchoSend: 0.4f),
             new(Mallet.Glockenspiel(0.6), ChordPattern.Render(Chords, "1 2 3 4 3 2", 0.5, 5), 0.22f, EchoSend: 0.5f),
-            new(swirl, ChordPattern.Render(Chords, "4 3 2 1 2 3", 0.5, 5), 0.1f, Legato: 0.8, EchoSend: 0.4f),
+            new(swirl, ChordPattern.Render(Chords, "4 3 2 1 2 3", 0.5, 5), 0.2f, Legato: 0.8, EchoSend: 0.4f),
             new(new SoftBass(new Envelope(0.006, 0.35, 0.4, 0.08)), ChordPattern.Render(Chords, "1 - . . . .", 0.5, 2), 0.7f),
             new(Mallet.Marimba(0.5), ChordPattern.Render(Chords, ". . 2+3 . 2+3 .", 0.5, 4), 0.3f),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . . . . .", 16), 0.5), 0.35f),
-            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat(". . x o x o", 16), 0.5), 0.12f),
-            new(new NoiseSwell(), swells, 0.12f),
+            new(HiHat.Shaker(), StepPattern.Parse(StepPattern.Repeat(". . x o x o", 16), 0.5), 0.3f),
+            new(new NoiseSwell(), swells, 0.4f),
         };
         return new Score(126, 3, 16, parts, new EchoSettings(1, 0.3, 3));
     }

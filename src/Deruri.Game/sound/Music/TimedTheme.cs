@@ -27,9 +27,9 @@ internal static class TimedTheme
             new(new SoftBass(new Envelope(0.004, 0.15, 0.4, 0.04)), ChordPattern.Render(Chords, "1 1' 1 1' 1 1' 1 1'", 0.5, 2),
                 0.6f, Legato: 0.6),
             new(new Kick(), StepPattern.Parse(StepPattern.Repeat("X . x . X . x .", 16), 0.5), 0.45f),
-            new(new Snare(), StepPattern.Parse(StepPattern.Repeat(". . X . . . X .", 16), 0.5), 0.22f),
-            new(new HiHat(), StepPattern.Parse(StepPattern.Repeat("x o x o x o x o x o x o x o x o", 16), 0.25), 0.1f),
-            new(new WoodBlock(0.015), StepPattern.Parse(StepPattern.Repeat(". C7 . C7 . C7 . C7", 16), 0.5), 0.06f),
+            new(new Snare(), StepPattern.Parse(StepPattern.Repeat(". . X . . . X .", 16), 0.5), 0.5f),
+            new(new HiHat(), StepPattern.Parse(StepPattern.Repeat("x o x o x o x o x o x o x o x o", 16), 0.25), 0.22f),
+            new(new WoodBlock(0.015), StepPattern.Parse(StepPattern.Repeat(". C7 . C7 . C7 . C7", 16), 0.5), 0.15f),
         };
         return new Score(150, 4, 16, parts, new EchoSettings(0.75, 0.25, 2));
     }

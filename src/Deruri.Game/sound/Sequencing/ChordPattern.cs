@@ -42,8 +42,6 @@ internal static class ChordPattern
         return events;
     }
 
-    public static double TotalBeats(string chart) => ParseChart(chart).Sum(entry => entry.Beats);
-
     private static int ToneMidi(ChordSymbol chord, string tone, int octave)
     {
         int shift = 0;

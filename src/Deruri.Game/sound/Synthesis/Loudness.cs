@@ -5,8 +5,6 @@ internal static class Loudness
 {
     public static double DecibelsToGain(double decibels) => Math.Pow(10, decibels / 20);
 
-    public static double GainToDecibels(double gain) => 20 * Math.Log10(Math.Max(gain, 1e-12));
-
     public static double Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0;

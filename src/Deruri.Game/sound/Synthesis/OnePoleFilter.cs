@@ -1,6 +1,6 @@
 namespace Deruri.Game.Sound;
 
-/// <summary>The gentlest filter: 6 dB per octave. Low-pass output, and high-pass as the remainder.</summary>
+/// <summary>The gentlest filter: 6 dB per octave. Low-pass only: it rounds off edges without ringing.</summary>
 internal struct OnePoleFilter
 {
     private double _coefficient;
@@ -24,6 +24,4 @@ internal struct OnePoleFilter
         _state += _coefficient * (input - _state);
         return _state;
     }
-
-    public double HighPass(double input) => input - LowPass(input);
 }
