@@ -1,6 +1,33 @@
+using Deruri.Game.Hosting;
+
 namespace Deruri.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        GameOptions? options = null;
+        var parsed = CommandLine.Parse(args, o => options = o);
+        if (parsed != 0 || options is null) return parsed;
+        try
+        {
+            if (options.ExportSoundsDir is { } dir)
+            {
+                var written = Game.Sound.SoundExporter.ExportAll(dir);
+                Console.WriteLine($"wrote {written} clips to {Path.GetFullPath(dir)}");
+                return 0;
+            }
+            return options.Headless ? HeadlessHost.Run(options) : Window.WindowHost.Run(options);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (InvalidOperationException e) when (options.Headless)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
 }

@@ -145,12 +145,12 @@ internal sealed class ContactTracker
     {
         switch (phase, isTrigger)
         {
-            case (Phase.Begin, false): component.OnContactBegin(contact); break;
-            case (Phase.Stay, false): component.OnContactStay(contact); break;
-            case (Phase.End, false): component.OnContactEnd(contact); break;
-            case (Phase.Begin, true): component.OnTriggerBegin(contact); break;
-            case (Phase.Stay, true): component.OnTriggerStay(contact); break;
-            case (Phase.End, true): component.OnTriggerEnd(contact); break;
+            case (Phase.Begin, false): component.DispatchContactBegin(contact); break;
+            case (Phase.Stay, false): component.DispatchContactStay(contact); break;
+            case (Phase.End, false): component.DispatchContactEnd(contact); break;
+            case (Phase.Begin, true): component.DispatchTriggerBegin(contact); break;
+            case (Phase.Stay, true): component.DispatchTriggerStay(contact); break;
+            case (Phase.End, true): component.DispatchTriggerEnd(contact); break;
         }
     }
 

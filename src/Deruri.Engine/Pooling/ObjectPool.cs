@@ -56,7 +56,7 @@ public sealed class ObjectPool
             return;
         }
         foreach (var p in obj.GetComponents<IPooled>()) p.OnDespawned();
-        _world.Tweens.Kill(obj.Transform);
+        _world.Tweens.Kill(obj);
         obj.SetActive(false);
         obj.Transform.SetParent(Root.Transform, worldPositionStays: false);
         if (!_free.TryGetValue(template, out var stack)) _free[template] = stack = new Stack<SceneObject>();

@@ -62,7 +62,7 @@ public sealed class RenderSystem
             foreach (var c in r.Owner.Components.ToArray())
             {
                 if (!c.IsActiveAndEnabled) continue;
-                if (seen) c.OnBecameVisible(); else c.OnBecameInvisible();
+                c.DispatchVisibility(seen);
             }
         }
     }

@@ -56,36 +56,36 @@ public abstract class Component
 
     protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     protected virtual void OnDisable() { }
 
     protected virtual void OnDestroy() { }
 
     /// <summary>A physics contact with another collider began (solid colliders only).</summary>
-    protected internal virtual void OnContactBegin(Contact contact) { }
+    protected virtual void OnContactBegin(Contact contact) { }
 
     /// <summary>A physics contact goes on after a step.</summary>
-    protected internal virtual void OnContactStay(Contact contact) { }
+    protected virtual void OnContactStay(Contact contact) { }
 
     /// <summary>A contact ended.</summary>
-    protected internal virtual void OnContactEnd(Contact contact) { }
+    protected virtual void OnContactEnd(Contact contact) { }
 
     /// <summary>Another collider entered a trigger (either side being a trigger).</summary>
-    protected internal virtual void OnTriggerBegin(Contact contact) { }
+    protected virtual void OnTriggerBegin(Contact contact) { }
 
-    protected internal virtual void OnTriggerStay(Contact contact) { }
+    protected virtual void OnTriggerStay(Contact contact) { }
 
-    protected internal virtual void OnTriggerEnd(Contact contact) { }
+    protected virtual void OnTriggerEnd(Contact contact) { }
 
     /// <summary>A renderer on this object came into a camera's view.</summary>
-    protected internal virtual void OnBecameVisible() { }
+    protected virtual void OnBecameVisible() { }
 
-    protected internal virtual void OnBecameInvisible() { }
+    protected virtual void OnBecameInvisible() { }
 
     /// <summary>Runs <paramref name="routine"/> until its first wait, then resumes it each frame as it asks.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
@@ -108,6 +108,29 @@ public abstract class Component
     public bool IsInvoking(string methodName) => World.DelayedCalls.IsPending(this, methodName);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void DispatchContactBegin(Contact contact) => OnContactBegin(contact);
+
+    internal void DispatchContactStay(Contact contact) => OnContactStay(contact);
+
+    internal void DispatchContactEnd(Contact contact) => OnContactEnd(contact);
+
+    internal void DispatchTriggerBegin(Contact contact) => OnTriggerBegin(contact);
+
+    internal void DispatchTriggerStay(Contact contact) => OnTriggerStay(contact);
+
+    internal void DispatchTriggerEnd(Contact contact) => OnTriggerEnd(contact);
+
+    internal void DispatchVisibility(bool visible)
+    {
+        if (visible) OnBecameVisible(); else OnBecameInvisible();
+    }
 
     internal void Attach(SceneObject owner) => Owner = owner;
 

@@ -23,6 +23,7 @@ public sealed class World
         Log = options.Log;
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
+        EffectsRandom = new GameRandom(unchecked(options.Seed * 31 + 7));
         Clock = options.Clock;
         Store = options.Store;
         Audio = options.Audio;
@@ -46,9 +47,13 @@ public sealed class World
     public EngineLog Log { get; }
     public GameTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>A second seeded source for visuals only (particles), so they never shift the game's draws.</summary>
+    public GameRandom EffectsRandom { get; }
     public IClock Clock { get; }
     public IKeyValueStore Store { get; }
     public IAudioBackend Audio { get; }
+    public AudioClipRegistry Clips { get; } = new();
     public RoutineScheduler Routines { get; }
     public DelayedCallScheduler DelayedCalls { get; }
     public TweenManager Tweens { get; }
@@ -138,7 +143,7 @@ public sealed class World
             try
             {
                 RunPendingStarts();
-                ForEachLive(c => c.FixedUpdate());
+                ForEachLive(c => c.RunFixedUpdate());
                 Physics.Step(GameTime.FixedDeltaTime);
             }
             finally
@@ -146,11 +151,11 @@ public sealed class World
                 Time.ExitFixedStep();
             }
         }
-        ForEachLive(c => c.Update());
+        ForEachLive(c => c.RunUpdate());
         DelayedCalls.RunFrame();
         Routines.RunFrame();
         Tweens.Update();
-        ForEachLive(c => c.LateUpdate());
+        ForEachLive(c => c.RunLateUpdate());
         FlushDestroys();
         Scenes.RunPendingLoad();
         FlushDestroys();

@@ -9,17 +9,17 @@ internal sealed class ContactRecorder : Component
 
     public IEnumerable<(string Kind, Contact Contact, long Step)> Of(string kind) => Events.Where(e => e.Kind == kind);
 
-    protected internal override void OnContactBegin(Contact contact) => Record("contact-begin", contact);
+    protected override void OnContactBegin(Contact contact) => Record("contact-begin", contact);
 
-    protected internal override void OnContactStay(Contact contact) => Record("contact-stay", contact);
+    protected override void OnContactStay(Contact contact) => Record("contact-stay", contact);
 
-    protected internal override void OnContactEnd(Contact contact) => Record("contact-end", contact);
+    protected override void OnContactEnd(Contact contact) => Record("contact-end", contact);
 
-    protected internal override void OnTriggerBegin(Contact contact) => Record("trigger-begin", contact);
+    protected override void OnTriggerBegin(Contact contact) => Record("trigger-begin", contact);
 
-    protected internal override void OnTriggerStay(Contact contact) => Record("trigger-stay", contact);
+    protected override void OnTriggerStay(Contact contact) => Record("trigger-stay", contact);
 
-    protected internal override void OnTriggerEnd(Contact contact) => Record("trigger-end", contact);
+    protected override void OnTriggerEnd(Contact contact) => Record("trigger-end", contact);
 
     private void Record(string kind, Contact contact)
     {

@@ -1,0 +1,7 @@
+namespace Deruri.Engine;
+
+public enum AudioRolloff
+{
+    Logarithmic,
+    Linear,
+}

@@ -1,0 +1,9 @@
+namespace Deruri.Engine;
+
+public enum UiButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Deruri.Engine;
+
+/// <summary>
+/// Routes the pointer (touch 0) to the widgets once a frame: presses, hover, clicks, scroll drags and
+/// the wheel. A click is a press that began on a button and was released on the same button while it
+/// was still the topmost one there. The game reads <see cref="PointerOverUi"/> and
+/// <see cref="PointerCaptured"/> to leave alone the touches the UI took; reading them brings this
+/// frame's routing forward, so the order of components in a frame does not matter.
+/// </summary>
+public sealed class UiInput : Component
+{
+    private long _frame = -1;
+    private bool _captured;
+    private bool _releasing;
+    private bool _overUi;
+    private UiButton? _pressed;
+    private UiScrollView? _scroll;
+    private UiButton? _hovered;
+    private UiButton? _shownPressed;
+
+    /// <summary>The pointer is over a widget that stops it, or a modal panel is up.</summary>
+    public bool PointerOverUi
+    {
+        get { Route(); return _overUi; }
+    }
+
+    /// <summary>
+    /// A press that began on the UI is held; it stays set through the frame of its release, so the game
+    /// does not take that release for its own.
+    /// </summary>
+    public bool PointerCaptured
+    {
+        get { Route(); return _captured; }
+    }
+
+    /// <summary>The button a held press began on, while the press can still click it.</summary>
+    public UiButton? PressedButton
+    {
+        get { Route(); return _pressed; }
+    }
+
+    /// <summary>
+    /// The live button whose object name or handler name is <paramref name="nameOrHandler"/>; among
+    /// several, one no modal panel blocks, then the topmost.
+    /// </summary>
+    public UiButton? FindButton(string nameOrHandler)
+    {
+        var tester = new UiHitTester(World);
+        UiButton? best = null;
+        (bool Reachable, UiOrder Order) bestRank = default;
+        foreach (var button in World.FindComponents<UiButton>())
+        {
+            if (!button.IsActiveAndEnabled || (button.Name != nameOrHandler && button.HandlerName != nameOrHandler)) continue;
+            var rank = (tester.IsReachable(button), tester.OrderOf(button) ?? default);
+            if (best is not null && !IsBetter(rank, bestRank)) continue;
+            best = button;
+            bestRank = rank;
+        }
+        return best;
+    }
+
+    /// <summary>No shown modal panel keeps the pointer from this widget.</summary>
+    public bool IsReachable(UiWidget widget) => new UiHitTester(World).IsReachable(widget);
+
+    /// <summary>Names of the shown panels, topmost first.</summary>
+    public IReadOnlyList<string> ShownPanels
+    {
+        get
+        {
+            var tester = new UiHitTester(World);
+            return World.FindComponents<UiPanel>()
+                .Where(p => p.IsShown)
+                .OrderByDescending(p => tester.OrderOf(p) ?? new UiOrder(int.MinValue, p.Depth, p.Owner.CreationOrder))
+                .Select(p => p.PanelName)
+                .ToList();
+        }
+    }
+
+    protected override void Update() => Route();
+
+    protected override void OnDisable()
+    {
+        Release();
+        ShowPointer(null, null);
+        _releasing = false;
+        _captured = false;
+        _overUi = false;
+    }
+
+    private static bool IsBetter((bool Reachable, UiOrder Order) a, (bool Reachable, UiOrder Order) b) =>
+        a.Reachable != b.Reachable ? a.Reachable : a.Order > b.Order;
+
+    private void Route()
+    {
+        if (!IsActiveAndEnabled || _frame == Time.FrameCount) return;
+        _frame = Time.FrameCount;
+        if (_releasing)
+        {
+            _releasing = false;
+            _captured = false;
+        }
+
+        var tester = new UiHitTester(World);
+        var pointer = World.Input.PointerPosition;
+        var under = tester.TopAt(pointer);
+        _overUi = under is not null || tester.Modal is not null;
+        if (_pressed is not null && !IsLive(_pressed)) _pressed = null;
+        if (_scroll is not null && !_scroll.IsActiveAndEnabled) _scroll = null;
+
+        var touch = World.Input.PrimaryTouch;
+        UiButton? click = null;
+        switch (touch?.Phase)
+        {
+            case TouchPhase.Began:
+                Press(under, tester, pointer);
+                break;
+            case TouchPhase.Moved or TouchPhase.Stationary:
+                Drag(tester, pointer);
+                break;
+            case TouchPhase.Ended:
+                // Only a release that moved counts as a drag step, so it does not damp the glide.
+                if (touch?.DeltaPosition != Vector2.Zero) Drag(tester, pointer);
+                click = _pressed is not null && under == _pressed ? _pressed : null;
+                Release();
+                break;
+            case TouchPhase.Canceled:
+                Release();
+                break;
+            case null when _captured:
+                Release();
+                break;
+        }
+
+        if (World.Input.WheelDelta != 0 && !_captured && ScrollViewOf(under) is { } wheeled)
+            wheeled.ScrollBy(-World.Input.WheelDelta * wheeled.WheelStep);
+
+        // Hover is for a free pointer: a finger dragging over the board must not light buttons up.
+        var held = touch?.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+        var hovered = held ? null : under as UiButton;
+        ShowPointer(hovered, _pressed is not null && under == _pressed ? _pressed : null);
+        click?.Click();
+    }
+
+    private void Press(UiWidget? under, UiHitTester tester, Vector2 pointer)
+    {
+        _captured = under is not null || tester.Modal is not null;
+        _pressed = under is UiButton { IsEnabled: true } button ? button : null;
+        _scroll = ScrollViewOf(under);
+        _scroll?.BeginPress(tester.WorldPoint(_scroll, pointer));
+    }
+
+    private void Drag(UiHitTester tester, Vector2 pointer)
+    {
+        // Once the list moves under the finger, the press no longer means the button it began on.
+        if (_scroll is not null && _scroll.DragTo(tester.WorldPoint(_scroll, pointer))) _pressed = null;
+    }
+
+    private void Release()
+    {
+        _scroll?.EndPress();
+        _scroll = null;
+        _pressed = null;
+        if (_captured) _releasing = true;
+    }
+
+    private void ShowPointer(UiButton? hovered, UiButton? pressed)
+    {
+        if (hovered == _hovered && pressed == _shownPressed) return;
+        var before = new[] { _hovered, _shownPressed };
+        _hovered = hovered;
+        _shownPressed = pressed;
+        foreach (var b in before.Concat(new[] { hovered, pressed }).Distinct())
+            b?.SetPointerState(b == _hovered, b == _shownPressed);
+    }
+
+    private static bool IsLive(UiButton button) => button.IsActiveAndEnabled && button.IsEnabled;
+
+    private static UiScrollView? ScrollViewOf(UiWidget? widget)
+    {
+        for (var t = widget?.Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view) return view;
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Deruri.Game.Hosting;
+
+/// <summary>How a run was asked for on the command line.</summary>
+public sealed record GameOptions
+{
+    public int? Level { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? DataDir { get; init; }
+    public bool Fullscreen { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
+    public bool Mute { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? DumpStatePath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public float? ExitAfter { get; init; }
+    public string? LevelsDir { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ExportSoundsDir { get; init; }
+}

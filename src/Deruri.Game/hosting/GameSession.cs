@@ -1,0 +1,99 @@
+using Deruri.Engine;
+
+namespace Deruri.Game.Hosting;
+
+/// <summary>
+/// One run of the game, whatever hosts it: builds the world from the options (stored data, levels,
+/// sounds, scenes), plays the script, and knows when the run is over. The window and the headless host
+/// both drive it through <see cref="Tick"/>, so both run exactly the same game.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string StartScene = "MainStartScene";
+    public const string PlayScene = "MainPlayScene";
+
+    private bool _finished;
+
+    public GameSession(GameOptions options, IAudioBackend audio, int screenWidth, int screenHeight, IClock? clock = null, EngineLog? log = null)
+    {
+        Options = options;
+        log ??= new EngineLog();
+        var script = options.ScriptPath is null ? null : ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
+        var store = OpenStore(options, log);
+        World = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Clock = clock ?? new SystemClock(),
+            Store = store,
+            Audio = options.Mute ? new SilentAudioBackend() : audio,
+            TextDirectory = options.LevelsDir ?? DefaultLevelsDirectory,
+            ScreenSize = (screenWidth, screenHeight),
+            Log = log,
+        });
+        GameContent.Register(World);
+        if (script is not null)
+        {
+            Script = new ScriptRunner(World, script);
+            Script.ScreenshotRequested += path => ScreenshotRequested?.Invoke(path);
+        }
+        Commondata.game_music = store.GetInt(G.music_name, G.open);
+        Commondata.game_sound = store.GetInt(G.sound_name, G.open);
+        World.Scenes.LoadNow(FirstScene());
+    }
+
+    public static string DefaultLevelsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "Levels");
+
+    public GameOptions Options { get; }
+
+    public World World { get; }
+
+    public ScriptRunner? Script { get; }
+
+    /// <summary>The run is over: the window closes, the headless loop stops.</summary>
+    public bool IsFinished => _finished || ReachedEnd();
+
+    /// <summary>0 for a run that went as asked, 1 when the script failed.</summary>
+    public int ExitCode => Script?.Error is null ? 0 : 1;
+
+    /// <summary>A picture of the window is wanted at the end of this frame (window hosts only).</summary>
+    public event Action<string>? ScreenshotRequested;
+
+    public void Tick(float seconds)
+    {
+        if (IsFinished) return;
+        Script?.BeforeFrame();
+        World.Tick(seconds);
+    }
+
+    /// <summary>Ends the run: writes the state dump when one was asked for.</summary>
+    public void Finish()
+    {
+        if (_finished) return;
+        _finished = true;
+        if (Options.DumpStatePath is { } path) StateDump.Write(World, path);
+    }
+
+    public void Dispose() => World.Store.Dispose();
+
+    private bool ReachedEnd()
+    {
+        if (Script?.Error is not null) return true;
+        if (Options.ExitAfter is { } limit) return World.Time.TimeSinceStart + 1e-6 >= limit;
+        return Options.Headless && Script is not null && Script.IsDone;
+    }
+
+    private string FirstScene()
+    {
+        if (Options.Level is not { } level) return StartScene;
+        Commondata.level_number = level;
+        if (World.Scenes.Contains(PlayScene)) return PlayScene;
+        World.Log.Error($"--level {level}: the play screen is not part of this build yet");
+        return StartScene;
+    }
+
+    private static IKeyValueStore OpenStore(GameOptions options, EngineLog log)
+    {
+        var folder = DataFolder.Resolve(options.DataDir);
+        return SqliteKeyValueStore.Open(DataFolder.DatabasePath(folder), log.Warning);
+    }
+}

@@ -1,0 +1,38 @@
+#!/usr/bin/env bash
+# Restores, builds and runs every test. The window smoke tests need a display: when there is none,
+# an Xvfb server is started for the run (and installed first when it is missing and we are root).
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need_packages=()
+command -v Xvfb >/dev/null 2>&1 || need_packages+=(xvfb)
+# The window draws through Mesa's software OpenGL under Xvfb.
+[ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need_packages+=(libgl1-mesa-dri)
+ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need_packages+=(libgl1)
+if [ -z "${DISPLAY:-}" ] && [ ${#need_packages[@]} -gt 0 ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "test.sh: installing ${need_packages[*]}"
+    apt-get update -qq >/dev/null
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_packages[@]}" >/dev/null
+  else
+    echo "test.sh: ${need_packages[*]} missing and not root: the window smoke tests will be skipped" >&2
+  fi
+fi
+
+xvfb_pid=""
+cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; }
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  for n in $(seq 90 120); do
+    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
+    Xvfb ":$n" -screen 0 1920x2000x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    export DISPLAY=":$n"
+    for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+    break
+  done
+fi
+
+dotnet restore Deruri.sln
+dotnet build Deruri.sln -c Release --no-restore
+dotnet test Deruri.sln -c Release --no-build

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Deruri.Engine;
+
+namespace Deruri.Engine.Tests.Pooling;
+
+public sealed class ObjectPoolTests
+{
+    private sealed class PoolProbe : Component, IPooled
+    {
+        public int Spawned;
+        public int Despawned;
+        public void OnSpawned() => Spawned++;
+        public void OnDespawned() => Despawned++;
+    }
+
+    private static World MakeWorld(Action? onMake = null)
+    {
+        var world = new World();
+        world.Templates.Register("ball", w =>
+        {
+            onMake?.Invoke();
+            var o = w.CreateObject("ball");
+            o.Tag = "poolBall";
+            o.AddComponent<PoolProbe>();
+            return o;
+        });
+        return world;
+    }
+
+    [Fact]
+    public void A_released_object_is_reused_by_the_next_spawn_of_its_template()
+    {
+        var made = 0;
+        var world = MakeWorld(() => made++);
+        var pool = world.Pools["poolBall"];
+        Assert.Same(pool, world.Pools["poolBall"]);
+
+        var parent = world.CreateObject("board").Transform;
+        var first = pool.Spawn("ball", new Vector3(10, 20, 0), parent);
+        Assert.Same(parent, first.Transform.Parent);
+        pool.Despawn(first);
+        Assert.False(first.ActiveInHierarchy);
+        Assert.Equal(1, pool.FreeCount);
+
+        var second = pool.Spawn("ball", new Vector3(-5, 7, 0));
+        Assert.Same(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal(new Vector3(-5, 7, 0), second.Transform.Position);
+        Assert.Null(second.Transform.Parent);
+        Assert.Equal(1, made);
+        var probe = second.GetComponent<PoolProbe>()!;
+        Assert.Equal(2, probe.Spawned);
+        Assert.Equal(1, probe.Despawned);
+
+        var third = pool.Spawn("ball", Vector3.Zero);
+        Assert.NotSame(first, third);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void Releasing_an_object_the_pool_did_not_make_destroys_it()
+    {
+        var world = MakeWorld();
+        var stranger = world.CreateObject("stranger");
+        world.Pools["poolBall"].Despawn(stranger);
+        world.Tick(0.01f);
+        Assert.True(stranger.IsDestroyed);
+        Assert.False(world.Pools["poolBall"].Owns(stranger));
+    }
+
+    [Fact]
+    public void Pooled_objects_wait_out_a_scene_change_and_destroyed_ones_are_not_handed_out()
+    {
+        var world = MakeWorld();
+        world.Scenes.Register("S", _ => { });
+        var pool = world.Pools["poolBall"];
+        var parked = pool.Spawn("ball", Vector3.Zero);
+        var inScene = pool.Spawn("ball", Vector3.Zero);
+        pool.Despawn(parked);
+        world.Scenes.LoadNow("S");
+        Assert.False(parked.IsDestroyed);
+        Assert.True(inScene.IsDestroyed);
+        Assert.Same(parked, pool.Spawn("ball", Vector3.Zero));
+        var fresh = pool.Spawn("ball", Vector3.Zero);
+        Assert.NotSame(inScene, fresh);
+    }
+}
