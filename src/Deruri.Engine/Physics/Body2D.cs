@@ -5,7 +5,8 @@ namespace Deruri.Engine;
 /// <summary>
 /// A rigid body. Its object's colliders, and those of children without a body of their own, move with
 /// it. Units are the scene's: positions in units, velocities in units per second, angles in degrees.
-/// The body exists in the simulation while the component is enabled on an active object.
+/// The body exists in the simulation while the component is enabled on an active object; disabled or
+/// deactivated, it forgets its motion. Made kinematic, it stops until given a velocity.
 /// </summary>
 public sealed class Body2D : Component
 {
@@ -112,11 +113,12 @@ public sealed class Body2D : Component
 
     internal Vector2 PendingImpulse { get; set; }
 
-    /// <summary>Keeps the motion while the body is out of the simulation, so that it resumes as it was.</summary>
-    internal void RememberMotion(Vector2 velocity, float angularVelocity)
+    /// <summary>A body that left the simulation (its object pooled or hidden) comes back at rest.</summary>
+    internal void ForgetMotion()
     {
-        _velocity = velocity;
-        _angularVelocity = angularVelocity;
+        _velocity = Vector2.Zero;
+        _angularVelocity = 0;
+        PendingImpulse = Vector2.Zero;
     }
 
     /// <summary>Hands the remembered motion to a freshly made solver body.</summary>

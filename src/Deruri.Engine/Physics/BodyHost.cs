@@ -57,6 +57,12 @@ internal sealed class BodyHost
         {
             Aether.BodyType = type;
             MassDirty = true;
+            // A body made kinematic is being taken over by game code (parked, carried by a tween): it stops.
+            if (type == BodyType.Kinematic)
+            {
+                Aether.LinearVelocity = default;
+                Aether.AngularVelocity = 0;
+            }
         }
         if (Aether.FixedRotation != c.FreezeRotation)
         {

@@ -81,11 +81,8 @@ internal sealed class BodyRegistry
         if (!_bodyByObject.TryGetValue(body.Owner, out var registered) || registered != body) return;
         _bodyByObject.Remove(body.Owner);
         _bodies.Remove(body);
-        if (body.Host is { } host)
-        {
-            body.RememberMotion(body.Velocity, body.AngularVelocity);
-            RemoveHost(host);
-        }
+        body.ForgetMotion();
+        if (body.Host is { } host) RemoveHost(host);
     }
 
     public void Register(Collider2D collider)

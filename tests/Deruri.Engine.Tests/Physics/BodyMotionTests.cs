@@ -175,6 +175,29 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
+    public void A_falling_body_made_kinematic_stops_and_one_pooled_away_comes_back_at_rest()
+    {
+        var world = new World();
+        var ball = Ball(world, Vector2.Zero);
+        var body = ball.GetComponent<Body2D>()!;
+        Steps(world, 10);
+
+        body.IsKinematic = true;
+        var at = Position(ball);
+        Steps(world, 10);
+        Assert.Equal(at, Position(ball));
+        Assert.Equal(Vector2.Zero, body.Velocity);
+
+        body.IsKinematic = false;
+        Steps(world, 10);
+        ball.SetActive(false);
+        ball.SetActive(true);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Steps(world, 1);
+        Assert.Equal(-9.81f * 60 * 0.02f, body.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
     public void A_body_taken_out_of_the_simulation_stays_put_and_resumes_when_let_back()
     {
         var world = new World();
