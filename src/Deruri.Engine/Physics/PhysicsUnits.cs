@@ -18,8 +18,6 @@ internal static class PhysicsUnits
 
     public static float ToMetres(float units) => units / UnitsPerMetre;
 
-    public static float ToUnits(float metres) => metres * UnitsPerMetre;
-
     public static float ToRadians(float degrees) => degrees * (MathF.PI / 180f);
 
     public static float ToDegrees(float radians) => radians * (180f / MathF.PI);
