@@ -9,4 +9,7 @@ namespace Deruri.Engine;
 public readonly record struct Contact(Collider2D Self, Collider2D Other, Vector2 Point, Vector2 Normal)
 {
     public SceneObject OtherObject => Other.Owner;
+
+    /// <summary>The body the other collider moves with, if it has one.</summary>
+    public Body2D? OtherBody => Other.AttachedBody;
 }

@@ -7,8 +7,9 @@ public static class GameContent
 {
     public static void Register(World world)
     {
-        foreach (var name in Sound.SoundBank.Names)
-            world.Clips.Register(name, () => Sound.SoundBank.Get(name));
+        var sounds = Sound.SoundBank.Default;
+        foreach (var name in sounds.Names)
+            world.Clips.Register(name, () => sounds.Get(name));
         world.Scenes.Register(Hosting.GameSession.StartScene, StartScene.Build);
     }
 }

@@ -1,0 +1,8 @@
+namespace Deruri.Game.Sound;
+
+internal enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
