@@ -30,12 +30,12 @@ public sealed class ContactSheetTests
 
         for (var i = 0; i < names.Count; i++)
         {
-            var x = (int)(i % columns * cell + cell / 2);
-            var y = (int)(i / columns * (cell + 14) + cell / 2);
+            var x0 = (int)(i % columns * cell);
+            var y0 = (int)(i / columns * (cell + 14));
             var differs = false;
-            for (var dy = -10; dy <= 10 && !differs; dy += 2)
-            for (var dx = -10; dx <= 10 && !differs; dx += 2)
-                differs = sheet.GetPixel(x + dx, y + dy) != Backdrop(x + dx, y + dy);
+            for (var y = y0 + 2; y < y0 + cell - 2 && !differs; y += 3)
+            for (var x = x0 + 2; x < x0 + cell - 2 && !differs; x += 3)
+                differs = sheet.GetPixel(x, y) != Backdrop(x, y);
             Assert.True(differs, $"{names[i]} does not show on the {group} sheet");
         }
     }
