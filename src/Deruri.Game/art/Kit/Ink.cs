@@ -16,6 +16,18 @@ internal static class Ink
         c.DrawPath(path, paint);
     }
 
+    public static void Disc(SKCanvas c, float cx, float cy, float r, SKColor colour)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        c.DrawCircle(cx, cy, r, paint);
+    }
+
+    public static void FillOval(SKCanvas c, SKRect rect, SKColor colour)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        c.DrawOval(rect, paint);
+    }
+
     public static void Fill(SKCanvas c, SKPath path, SKShader shader, float alpha = 1f)
     {
         using var paint = new SKPaint { IsAntialias = true, Shader = shader, Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
