@@ -76,17 +76,27 @@ internal static class Icons
     private static void Rotation(SKCanvas c, float cx, float cy, float size)
     {
         var r = size * 0.34f;
-        foreach (var start in new[] { -70f, 110f })
+        foreach (var start in new[] { -60f, 120f })
         {
+            const float sweep = 120f;
             using var b = new SKPathBuilder();
-            b.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), start, 130f);
+            b.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), start, sweep);
             using var arc = b.Detach();
             using var band = Shapes.StrokeOutline(arc, size * 0.12f, SKStrokeCap.Butt);
-            Ink.Sticker(c, band, Tone.Hex(0xD6B0FF), Tone.Hex(0x8A4AE0), size * 0.035f, null, 0.6f, 0.4f);
-            var end = (start + 130f) * MathF.PI / 180f;
-            var tip = new SKPoint(cx + MathF.Cos(end) * r, cy + MathF.Sin(end) * r);
-            using var headTri = Shapes.Star(tip.X, tip.Y, size * 0.14f, size * 0.07f, 3, start + 130f + 90f);
-            Ink.Sticker(c, headTri, Tone.Hex(0xD6B0FF), Tone.Hex(0x8A4AE0), size * 0.035f, null, 0f, 0.3f);
+            // the head points on along the turn (clockwise) from the band's end
+            var end = (start + sweep) * MathF.PI / 180f;
+            var p = new SKPoint(cx + MathF.Cos(end) * r, cy + MathF.Sin(end) * r);
+            var t = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
+            var n = new SKPoint(MathF.Cos(end), MathF.Sin(end));
+            var head = size * 0.13f;
+            using var hb = new SKPathBuilder();
+            hb.MoveTo(p.X + t.X * head * 1.3f, p.Y + t.Y * head * 1.3f);
+            hb.LineTo(p.X + n.X * head, p.Y + n.Y * head);
+            hb.LineTo(p.X - n.X * head, p.Y - n.Y * head);
+            hb.Close();
+            using var headPath = hb.Detach();
+            using var joined = band.Op(headPath, SKPathOp.Union) ?? new SKPath(band);
+            Ink.Sticker(c, joined, Tone.Hex(0xD6B0FF), Tone.Hex(0x8A4AE0), size * 0.035f, null, 0.6f, 0.4f);
         }
         Ball.Colour(c, BubbleColour.ByKind[1], cx, cy, size * 0.15f, symbol: false, shadow: false);
     }
