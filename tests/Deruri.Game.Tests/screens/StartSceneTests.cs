@@ -15,7 +15,7 @@ public sealed class StartSceneTests
         world.Tick(1f / 60);
 
         var sprites = world.Rendering.BuildDrawList().Commands.Select(c => c.Sprite).ToList();
-        Assert.Contains(Art.SpriteNames.Logo, sprites);
+        Assert.Contains(Deruri.Game.Art.SpriteNames.Logo, sprites);
         Assert.Contains(world.Rendering.BuildDrawList().Commands, c => c.Text == "Play");
 
         var script = new ScriptRunner(world, ScriptParser.Parse("click StartButton\n"));
