@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Deruri.Engine;
+using Deruri.Game.Art;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>
+/// Keeps the sprites painted at the window's scale. The first atlas is painted before the first frame;
+/// later ones are painted on a worker thread once a new size has settled, while the old atlas goes on
+/// being drawn, stretched, until the new one is uploaded.
+/// </summary>
+internal sealed class AtlasKeeper : IDisposable
+{
+    private readonly PainterRegistry _registry;
+    private readonly EngineLog _log;
+    private readonly RepaintSchedule _schedule = new();
+    private Task<SpriteAtlas>? _painting;
+    private float _attempted;
+
+    public AtlasKeeper(PainterRegistry registry, EngineLog log)
+    {
+        _registry = registry;
+        _log = log;
+    }
+
+    public AtlasTextures? Current { get; private set; }
+
+    /// <summary>Paints and uploads at <paramref name="scale"/> now, on this thread.</summary>
+    public void PaintNow(GraphicsDevice device, float scale)
+    {
+        _attempted = scale;
+        var clock = Stopwatch.StartNew();
+        SpriteAtlas atlas;
+        try
+        {
+            atlas = SpriteAtlas.Build(_registry, scale, _log.Warning);
+        }
+        catch (Exception e)
+        {
+            _log.Error($"sprites could not be painted: {e.Message}");
+            return;
+        }
+        var painted = clock.Elapsed.TotalMilliseconds;
+        Install(device, atlas);
+        _log.Info($"sprites painted at scale {scale:0.###} in {painted:0} ms, uploaded in {clock.Elapsed.TotalMilliseconds - painted:0} ms ({atlas.Pages.Count} pages)");
+    }
+
+    /// <summary>Called every frame with the scale the window needs now.</summary>
+    public void Update(GraphicsDevice device, float wanted, double nowSeconds)
+    {
+        if (_painting is { IsCompleted: true } done)
+        {
+            _painting = null;
+            if (done.IsCompletedSuccessfully)
+            {
+                var clock = Stopwatch.StartNew();
+                Install(device, done.Result);
+                _log.Info($"sprites repainted at scale {done.Result.Scale:0.###}, uploaded in {clock.Elapsed.TotalMilliseconds:0} ms");
+            }
+            else
+                _log.Error($"sprites could not be repainted: {done.Exception?.GetBaseException().Message}");
+        }
+        if (_painting is not null || !_schedule.ShouldRepaint(wanted, _attempted, nowSeconds)) return;
+        _attempted = wanted;
+        _painting = Task.Run(() => SpriteAtlas.Build(_registry, wanted, _log.Warning));
+    }
+
+    public void Dispose()
+    {
+        if (_painting is { } painting)
+        {
+            try
+            {
+                painting.Wait();
+                if (painting.IsCompletedSuccessfully) painting.Result.Dispose();
+            }
+            catch (AggregateException)
+            {
+                // It failed while the window closed; there is nothing to free.
+            }
+        }
+        Current?.Dispose();
+        Current = null;
+    }
+
+    private void Install(GraphicsDevice device, SpriteAtlas atlas)
+    {
+        AtlasTextures uploaded;
+        try
+        {
+            uploaded = AtlasTextures.Upload(device, atlas);
+        }
+        catch
+        {
+            atlas.Dispose();
+            throw;
+        }
+        Current?.Dispose();
+        Current = uploaded;
+    }
+}
