@@ -7,7 +7,7 @@ namespace Deruri.Desktop.Window;
 internal static class FontSizes
 {
     /// <summary>Below this every whole pixel size is its own.</summary>
-    public const int ExactUpTo = 24;
+    public const int ExactUpTo = 32;
 
     /// <summary>Above <see cref="ExactUpTo"/> sizes step by this factor.</summary>
     public const double Step = 1.06;
