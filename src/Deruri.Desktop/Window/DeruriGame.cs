@@ -83,6 +83,9 @@ internal sealed class DeruriGame : XnaGame
         _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
         _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face));
         UpdateArea();
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var pp = GraphicsDevice.PresentationParameters;
+        _log.Info($"window {pp.BackBufferWidth} x {pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")} on a {desktop.Width} x {desktop.Height} desktop, game area {_area.Width} x {_area.Height}");
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
         _atlas.PaintNow(GraphicsDevice, _area.Scale);
     }
