@@ -24,11 +24,11 @@ internal static class ContactSheet
 
         using var font = new SKFont(SKTypeface.Default, 10f);
         using var ink = new SKPaint { Color = Tone.Hex(0x3A2456), IsAntialias = true };
-        using var sampling = new SKPaint { IsAntialias = true };
+        var pages = atlas.Pages.Select(SKImage.FromBitmap).ToArray();
         for (var i = 0; i < names.Count; i++)
         {
             var region = atlas.Get(names[i]);
-            var page = atlas.Pages[region.Page];
+            var page = pages[region.Page];
             var x0 = i % columns * cell;
             var y0 = i / columns * (cell + label);
             var fit = Math.Min(zoom, Math.Min((cell - 4) / region.Width, (cell - 4) / region.Height));
@@ -36,9 +36,11 @@ internal static class ContactSheet
             var h = region.Height * fit;
             var dest = SKRect.Create(x0 + (cell - w) / 2, y0 + (cell - h) / 2, w, h);
             var src = SKRect.Create(region.X, region.Y, region.Width, region.Height);
-            canvas.DrawBitmap(page, src, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), sampling);
+            canvas.DrawImage(page, src, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), null);
             canvas.DrawText(names[i], x0 + 2, y0 + cell + 10, SKTextAlign.Left, font, ink);
         }
+        foreach (var page in pages)
+            page.Dispose();
         return sheet;
     }
 

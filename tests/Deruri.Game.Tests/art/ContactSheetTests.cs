@@ -40,6 +40,34 @@ public sealed class ContactSheetTests
         }
     }
 
+    [Fact]
+    public void Mock_screens_are_written_for_checking_by_eye()
+    {
+        using var atlas = SpriteAtlas.Build(PainterRegistry.CreateDefault(new ArtSettings()), 1.5f);
+        var folder = Path.Combine(Path.GetTempPath(), "deruri-art");
+        var screens = new List<(string, SKBitmap)>
+        {
+            ("mock_start", ScreenMockups.Start(atlas)),
+            ("mock_map_1", ScreenMockups.Map(atlas, 0)),
+            ("mock_map_2", ScreenMockups.Map(atlas, 4)),
+        };
+        for (var i = 0; i < SpriteNames.Backgrounds.Length; i++)
+            screens.Add(($"mock_play_{i + 1}", ScreenMockups.Play(atlas, SpriteNames.Backgrounds[i], i + 1)));
+        foreach (var (name, bitmap) in screens)
+        {
+            using (bitmap)
+            {
+                ContactSheet.Save(bitmap, Path.Combine(folder, name + ".png"));
+                // a screen made only of sprites that exist is never the marker's magenta
+                var magenta = 0;
+                for (var y = 0; y < bitmap.Height; y += 4)
+                for (var x = 0; x < bitmap.Width; x += 4)
+                    magenta += bitmap.GetPixel(x, y) == new SKColor(255, 0, 255) ? 1 : 0;
+                Assert.Equal(0, magenta);
+            }
+        }
+    }
+
     private static SKColor Backdrop(int x, int y) =>
         (y / 12 % 2 == 0) == (x / 12 % 2 == 0) ? new SKColor(0xDC, 0xD3, 0xE4) : new SKColor(0xED, 0xE6, 0xF2);
 }

@@ -16,6 +16,18 @@ internal static class Ink
         c.DrawPath(path, paint);
     }
 
+    public static void Disc(SKCanvas c, float cx, float cy, float r, SKColor colour)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        c.DrawCircle(cx, cy, r, paint);
+    }
+
+    public static void FillOval(SKCanvas c, SKRect rect, SKColor colour)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        c.DrawOval(rect, paint);
+    }
+
     public static void Fill(SKCanvas c, SKPath path, SKShader shader, float alpha = 1f)
     {
         using var paint = new SKPaint { IsAntialias = true, Shader = shader, Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
@@ -83,6 +95,17 @@ internal static class Ink
             [0f, coreStop, (1f + coreStop) * 0.5f, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawCircle(cx, cy, r, paint);
+    }
+
+    /// <summary>A glowing ring from <paramref name="inner"/> out to <paramref name="outer"/>, clear inside: an aura that leaves what it surrounds untouched.</summary>
+    public static void Halo(SKCanvas c, float cx, float cy, float inner, float outer, SKColor colour)
+    {
+        var start = inner / outer;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), outer,
+            [colour.WithAlpha(0), colour.WithAlpha(0), colour, colour.WithAlpha(0)],
+            [0f, start * 0.92f, start + (1f - start) * 0.3f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawCircle(cx, cy, outer, paint);
     }
 
     public static SKShader Vertical(float top, float bottom, params SKColor[] colours) =>

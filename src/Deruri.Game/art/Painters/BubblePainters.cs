@@ -128,29 +128,29 @@ internal static class BubblePainters
     /// <summary>Kind 13: a round bomb with a lit fuse; it blows a hole in the board.</summary>
     private static void BlastShot(SKCanvas c)
     {
-        Ball.Glossy(c, C, C + R * 0.06f, R * 0.94f, Tone.Hex(0x8A8FA8), Tone.Hex(0x3A3F56), Tone.Hex(0x101322));
+        Ball.Glossy(c, C, C + R * 0.1f, R * 0.9f, Tone.Hex(0x8A8FA8), Tone.Hex(0x3A3F56), Tone.Hex(0x101322));
         using (var bandBuilder = new SKPathBuilder())
         {
             var band = bandBuilder;
-            band.AddArc(new SKRect(C - R * 0.94f, C - R * 0.55f, C + R * 0.94f, C + R * 0.75f), 20f, 140f);
+            band.AddArc(new SKRect(C - R * 0.9f, C - R * 0.48f, C + R * 0.9f, C + R * 0.78f), 20f, 140f);
             using var bandPath = bandBuilder.Detach();
             Ink.Stroke(c, bandPath, R * 0.14f, Tone.Hex(0xFF5A3C, 210), SKStrokeCap.Butt);
         }
-        using var burst = Shapes.Star(C, C + R * 0.12f, R * 0.5f, R * 0.26f, 8, -90f);
+        using var burst = Shapes.Star(C, C + R * 0.16f, R * 0.48f, R * 0.25f, 8, -90f);
         Ink.Sticker(c, burst, Tone.Hex(0xFFE066), Tone.Hex(0xFF7A1A), R * 0.05f, Tone.Hex(0x7A2300), 0.5f, 0.4f);
         // fuse cap and spark
-        using var capPath = Shapes.RoundRect(new SKRect(C + R * 0.18f, C - R * 0.98f, C + R * 0.62f, C - R * 0.66f), R * 0.08f);
+        using var capPath = Shapes.RoundRect(new SKRect(C + R * 0.16f, C - R * 0.9f, C + R * 0.58f, C - R * 0.6f), R * 0.08f);
         Ink.Sticker(c, capPath, Tone.Hex(0xC9CCD8), Tone.Hex(0x6A6E82), R * 0.04f, null, 0f, 0.5f);
         using (var fuseBuilder = new SKPathBuilder())
         {
             var fuse = fuseBuilder;
-            fuse.MoveTo(C + R * 0.4f, C - R * 0.95f);
-            fuse.QuadTo(C + R * 0.55f, C - R * 1.2f, C + R * 0.8f, C - R * 1.05f);
+            fuse.MoveTo(C + R * 0.38f, C - R * 0.88f);
+            fuse.QuadTo(C + R * 0.5f, C - R * 1.08f, C + R * 0.74f, C - R * 0.96f);
             using var fusePath = fuseBuilder.Detach();
             Ink.Stroke(c, fusePath, R * 0.09f, Tone.Hex(0x8A5A2C));
         }
-        Ink.Radiance(c, C + R * 0.82f, C - R * 1.05f, R * 0.28f, Tone.Hex(0xFFD23A), 0.25f);
-        Sparkle(c, C + R * 0.82f, C - R * 1.05f, R * 0.22f, Tone.Hex(0xFFFFFF));
+        Ink.Radiance(c, C + R * 0.76f, C - R * 0.96f, R * 0.24f, Tone.Hex(0xFFD23A), 0.25f);
+        Sparkle(c, C + R * 0.76f, C - R * 0.96f, R * 0.2f, Tone.Hex(0xFFFFFF));
     }
 
     /// <summary>Kind 14: a golden ball with a left-and-right arrow; it sweeps a row.</summary>

@@ -67,7 +67,9 @@ internal static class EffectPainters
     private static void SightDot(SKCanvas c, BubbleColour colour)
     {
         Ink.Radiance(c, 7, 7, 7, Tone.Fade(colour.Light, 0.6f));
-        Ball.Glossy(c, 7, 7, 4.6f, colour.Light, colour.Base, colour.Dark, shadow: false);
+        // a white ring keeps the dots readable on dark and busy backgrounds alike
+        Ink.Disc(c, 7, 7, 5.6f, Tone.Hex(0xFFFFFF, 235));
+        Ball.Glossy(c, 7, 7, 4.5f, colour.Light, colour.Base, colour.Dark, shadow: false);
     }
 
     private static void Trail(SKCanvas c)
@@ -354,10 +356,11 @@ internal static class EffectPainters
             var outer = centre * (i % 2 == 0 ? 0.86f : 0.7f);
             var from = new SKPoint(centre + MathF.Cos(a) * inner, centre + MathF.Sin(a) * inner);
             var to = new SKPoint(centre + MathF.Cos(a) * outer, centre + MathF.Sin(a) * outer);
-            using var streak = SKShader.CreateLinearGradient(from, to, [tint.WithAlpha(0), Tone.Lighter(tint, 0.5f)], null, SKShaderTileMode.Clamp);
+            using var streak = SKShader.CreateLinearGradient(from, to, [tint.WithAlpha(0), tint, Tone.Lighter(tint, 0.6f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
             using var paint = new SKPaint { IsAntialias = true, Shader = streak, StrokeWidth = centre * 0.06f, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke };
             c.DrawLine(from, to, paint);
-            Ink.Radiance(c, to.X, to.Y, centre * 0.1f, Tone.Lighter(tint, 0.7f), 0.35f);
+            Ink.Radiance(c, to.X, to.Y, centre * 0.12f, tint, 0.2f);
+            Ink.Radiance(c, to.X, to.Y, centre * 0.06f, Tone.Lighter(tint, 0.8f), 0.4f);
             if (large && i % 2 == 0)
                 BubblePainters.Sparkle(c, to.X, to.Y, centre * 0.09f, SKColors.White);
         }
@@ -366,7 +369,7 @@ internal static class EffectPainters
 
     private static void BlastAura(SKCanvas c)
     {
-        Ink.Radiance(c, 40, 40, 40, Tone.Hex(0xFF8A2A, 150), 0.45f);
+        Ink.Halo(c, 40, 40, 22, 40, Tone.Hex(0xFF8A2A, 170));
         for (var i = 0; i < 8; i++)
         {
             var a = (i * 45f) * MathF.PI / 180f;
@@ -385,7 +388,7 @@ internal static class EffectPainters
 
     private static void CleanAura(SKCanvas c)
     {
-        Ink.Radiance(c, 40, 40, 40, Tone.Hex(0x7FE6FF, 140), 0.45f);
+        Ink.Halo(c, 40, 40, 22, 40, Tone.Hex(0x7FE6FF, 170));
         using var ring = Shapes.Circle(40, 40, 30);
         using (var dash = SKPathEffect.CreateDash([10f, 8f], 0))
         using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Tone.Hex(0xFFFFFF, 220), PathEffect = dash, StrokeCap = SKStrokeCap.Round })
@@ -399,7 +402,7 @@ internal static class EffectPainters
 
     private static void RowAura(SKCanvas c)
     {
-        Ink.Radiance(c, 40, 40, 40, Tone.Hex(0xFFD24A, 140), 0.45f);
+        Ink.Halo(c, 40, 40, 22, 40, Tone.Hex(0xFFD24A, 170));
         foreach (var side in new[] { -1f, 1f })
         for (var i = 0; i < 3; i++)
         {
