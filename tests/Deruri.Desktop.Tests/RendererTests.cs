@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deruri.Desktop.Window;
 using Deruri.Engine;
+using Deruri.Game.Art;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -45,6 +46,13 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             Sprite(world, "no_such_sprite", new(100, 0), new(72, 72), Rgba.White);
             Sprite(world, "_bubble_2", new(-100, 200), new(72, 72), Rgba.White).FlipX = true;
             Sprite(world, "_bubble_2", new(100, 200), new(72, 72), Rgba.White);
+        }, WithAtlas: true),
+        new("nine-slice", world =>
+        {
+            // The panel at its design size, and stretched wide and tall.
+            Sprite(world, SpriteNames.Panel, new(-150, 250), new(128, 128), Rgba.White);
+            Sprite(world, SpriteNames.Panel, new(0, -100), new(400, 300), Rgba.White);
+            Sprite(world, SpriteNames.Button("green"), new(0, -330), new(300, 64), Rgba.White);
         }, WithAtlas: true),
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
@@ -171,6 +179,34 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         Assert.True(differences < 72 * 72 / 50, $"{differences} pixels differ from the mirror image");
         var unmirrored = Pixels(png, 104, 164, 140, 236).Zip(Pixels(png, 304, 164, 340, 236)).Count(p => p.First != p.Second);
         Assert.True(unmirrored > 100, "the bubble looks the same mirrored, so the flip was not checked");
+    }
+
+    [Fact]
+    public void Stretched_panels_keep_their_corners()
+    {
+        if (Drawn("nine-slice") is not { } png) return;
+        // Top-left and bottom-right 40 x 40 corners of the design-size panel (26..154, 86..214) and of the
+        // stretched one (40..440, 350..650) are the same pixels.
+        Assert.True(Same(png, (26, 86), (40, 350)), "the top-left corner changed when stretched");
+        Assert.True(Same(png, (154 - 40, 214 - 40), (440 - 40, 650 - 40)), "the bottom-right corner changed when stretched");
+        // The painted panel has a see-through margin; stretched, the margin stays as wide.
+        var small = Ink(png, 0, 60, 240, 240);
+        var stretched = Ink(png, 0, 300, 480, 700);
+        Assert.Equal((small.Left - 26, small.Top - 86, 154 - small.Right, 214 - small.Bottom),
+            (stretched.Left - 40, stretched.Top - 350, 440 - stretched.Right, 650 - stretched.Bottom), new BoxWithin(1));
+    }
+
+    private static bool Same(SKBitmap png, (int X, int Y) a, (int X, int Y) b)
+    {
+        var off = 0;
+        for (var y = 0; y < 40; y++)
+            for (var x = 0; x < 40; x++)
+            {
+                var p = png.GetPixel(a.X + x, a.Y + y);
+                var q = png.GetPixel(b.X + x, b.Y + y);
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 24) off++;
+            }
+        return off < 40 * 40 / 50;
     }
 
     [Theory]
