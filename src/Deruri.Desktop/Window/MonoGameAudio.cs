@@ -36,6 +36,9 @@ internal sealed class MonoGameAudio : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Instances the device holds now (finished ones are let go at the next play).</summary>
+    public int HeldVoices => _playing.Count;
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         try

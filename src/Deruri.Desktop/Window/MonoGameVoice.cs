@@ -18,6 +18,9 @@ internal sealed class MonoGameVoice : IAudioVoice
         _volume = instance.Volume;
     }
 
+    /// <summary>The back end let this voice go to make room for others.</summary>
+    public bool Released => _instance.IsDisposed;
+
     public float Volume
     {
         get => _volume;
