@@ -58,7 +58,8 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         using var system = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
         using var stroke = new StrokeTextFace(GraphicsDevice);
         using var atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
-        atlas.PaintNow(GraphicsDevice, Height / GameArea.DesignHeight);
+        atlas.StartFirst(Height / GameArea.DesignHeight);
+        atlas.FinishFirst(GraphicsDevice);
         using var target = new RenderTarget2D(GraphicsDevice, Width, Height);
         foreach (var (scene, world) in _scenes)
         {

@@ -17,6 +17,7 @@ internal sealed class AtlasKeeper : IDisposable
     private readonly RepaintSchedule _schedule = new();
     private Task<SpriteAtlas>? _painting;
     private float _attempted;
+    private Stopwatch? _firstStarted;
 
     public AtlasKeeper(PainterRegistry registry, EngineLog log)
     {
@@ -26,24 +27,37 @@ internal sealed class AtlasKeeper : IDisposable
 
     public AtlasTextures? Current { get; private set; }
 
-    /// <summary>Paints and uploads at <paramref name="scale"/> now, on this thread.</summary>
-    public void PaintNow(GraphicsDevice device, float scale)
+    /// <summary>
+    /// Starts painting the first atlas on a worker thread, so that it paints while the window and its
+    /// graphics device are being made.
+    /// </summary>
+    public void StartFirst(float scale)
     {
         _attempted = scale;
-        var clock = Stopwatch.StartNew();
+        _firstStarted = Stopwatch.StartNew();
+        _painting = Task.Run(() => SpriteAtlas.Build(_registry, scale, _log.Warning));
+    }
+
+    /// <summary>Waits for the first atlas and uploads it (the first frame needs its sprites).</summary>
+    public void FinishFirst(GraphicsDevice device)
+    {
+        if (_painting is not { } painting) return;
+        _painting = null;
         SpriteAtlas atlas;
         try
         {
-            atlas = SpriteAtlas.Build(_registry, scale, _log.Warning);
+            atlas = painting.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
             _log.Error($"sprites could not be painted: {e.Message}");
             return;
         }
-        var painted = clock.Elapsed.TotalMilliseconds;
+        var painted = _firstStarted?.Elapsed.TotalMilliseconds ?? 0;
+        var clock = Stopwatch.StartNew();
         Install(device, atlas);
-        _log.Info($"sprites painted at scale {scale:0.###} in {painted:0} ms, uploaded in {clock.Elapsed.TotalMilliseconds - painted:0} ms ({atlas.Pages.Count} pages)");
+        _log.Info($"sprites painted at scale {atlas.Scale:0.###} (ready {painted:0} ms after the start), uploaded in {clock.Elapsed.TotalMilliseconds:0} ms " +
+            $"({string.Join(", ", atlas.Pages.Select(p => $"{p.Width} x {p.Height}"))})");
     }
 
     /// <summary>Called every frame with the scale the window needs now.</summary>

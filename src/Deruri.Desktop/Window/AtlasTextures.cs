@@ -1,3 +1,4 @@
+using System.Buffers;
 using Deruri.Game.Art;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -22,19 +23,29 @@ internal sealed class AtlasTextures : IDisposable
     public static AtlasTextures Upload(GraphicsDevice device, SpriteAtlas atlas)
     {
         var pages = new Texture2D[atlas.Pages.Count];
+        // One buffer serves every page: the pages are large, and a fresh array each would be as many
+        // large allocations to clear and collect.
+        var largest = atlas.Pages.Count == 0 ? 0 : atlas.Pages.Max(p => p.ByteCount);
+        var buffer = ArrayPool<byte>.Shared.Rent(largest);
         try
         {
             for (var i = 0; i < pages.Length; i++)
             {
                 var bitmap = atlas.Pages[i];
+                var pixels = bitmap.GetPixelSpan();
+                pixels.CopyTo(buffer);
                 pages[i] = new Texture2D(device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
-                pages[i].SetData(bitmap.GetPixelSpan().ToArray());
+                pages[i].SetData(buffer, 0, pixels.Length);
             }
         }
         catch
         {
             foreach (var page in pages) page?.Dispose();
             throw;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
         return new AtlasTextures(atlas, pages);
     }

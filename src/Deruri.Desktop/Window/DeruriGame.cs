@@ -32,7 +32,7 @@ internal sealed class DeruriGame : XnaGame
     private BasicTextures? _basics;
     private ITextFace? _face;
     private DrawListRenderer? _renderer;
-    private AtlasKeeper? _atlas;
+    private readonly AtlasKeeper _atlas;
     private RenderTarget2D? _target;
     private GameArea _area;
     private (int Width, int Height) _windowedSize;
@@ -74,6 +74,9 @@ internal sealed class DeruriGame : XnaGame
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
+        var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
+        _atlas.StartFirst(expected.Scale);
     }
 
     protected override void LoadContent()
@@ -86,8 +89,7 @@ internal sealed class DeruriGame : XnaGame
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var pp = GraphicsDevice.PresentationParameters;
         _log.Info($"window {pp.BackBufferWidth} x {pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")} on a {desktop.Width} x {desktop.Height} desktop, game area {_area.Width} x {_area.Height}");
-        _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
-        _atlas.PaintNow(GraphicsDevice, _area.Scale);
+        _atlas.FinishFirst(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -95,7 +97,7 @@ internal sealed class DeruriGame : XnaGame
         UpdateArea();
         if (_ending) return;
         ReadInput();
-        _atlas!.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
+        _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
         _session.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (_session.IsFinished) _ending = true;
     }
@@ -106,7 +108,7 @@ internal sealed class DeruriGame : XnaGame
         EnsureTarget();
         GraphicsDevice.SetRenderTarget(_target);
         GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
-        _renderer!.Draw(list, _atlas!.Current);
+        _renderer!.Draw(list, _atlas.Current);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColour);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -134,7 +136,7 @@ internal sealed class DeruriGame : XnaGame
 
     protected override void UnloadContent()
     {
-        _atlas?.Dispose();
+        _atlas.Dispose();
         _target?.Dispose();
         _face?.Dispose();
         _basics?.Dispose();
