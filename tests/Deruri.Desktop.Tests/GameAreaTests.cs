@@ -48,7 +48,6 @@ public class GameAreaTests
     {
         var area = GameArea.Fit(1920, 1080);
         Assert.Equal(new Vector2(gx, gy), area.ToGame(new Vector2(wx, wy)));
-        Assert.Equal(gx >= 0 && gx < area.Width, area.Contains(new Vector2(wx, wy)));
     }
 
     [Fact]

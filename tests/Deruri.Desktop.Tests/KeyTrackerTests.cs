@@ -29,8 +29,9 @@ public class KeyTrackerTests
         Poll(XnaKeys.A, XnaKeys.Escape);
         _tracker.ReleaseAll(k => _events.Add("up " + k));
         Poll();
-        Assert.Equal(["down A", "down Escape", "up A", "up Escape"], _events);
-        Assert.False(_tracker.IsHeld(XnaKeys.A));
+        Poll(XnaKeys.A);
+        // Nothing is released twice, and a key held again after focus returns is a new press.
+        Assert.Equal(["down A", "down Escape", "up A", "up Escape", "down A"], _events);
     }
 
     public static TheoryData<string> EngineKeyNames() =>

@@ -38,7 +38,4 @@ internal readonly record struct GameArea(int X, int Y, int Width, int Height)
 
     /// <summary>A window pixel as a pixel of the game's drawing area (may fall outside it, on a bar).</summary>
     public Vector2 ToGame(Vector2 windowPixel) => windowPixel - new Vector2(X, Y);
-
-    public bool Contains(Vector2 windowPixel) =>
-        windowPixel.X >= X && windowPixel.Y >= Y && windowPixel.X < X + Width && windowPixel.Y < Y + Height;
 }

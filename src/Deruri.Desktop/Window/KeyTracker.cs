@@ -29,6 +29,4 @@ internal sealed class KeyTracker
         foreach (var key in _held) up(key);
         _held.Clear();
     }
-
-    public bool IsHeld(Keys key) => _held.Contains(key);
 }
