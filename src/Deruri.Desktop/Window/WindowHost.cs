@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Deruri.Engine;
 using Deruri.Game.Hosting;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Deruri.Desktop.Window;
 
@@ -12,14 +13,36 @@ internal static class WindowHost
     {
         var sinceStart = Stopwatch.StartNew();
         var log = new EngineLog();
-        var audio = options.Mute ? new Engine.SilentAudioBackend() : MonoGameAudio.Create(log);
+        var audio = options.Mute ? new SilentAudioBackend() : MonoGameAudio.Create(log);
         try
         {
-            var size = WindowSizing.Initial(options.WindowSize, (WindowSizing.DefaultWidth, WindowSizing.DefaultHeight));
-            var area = GameArea.Fit(size.Width, size.Height);
+            // A first guess at the drawing area; the window sets the real one before the first frame.
+            var (width, height) = options.WindowSize ?? (WindowSizing.DefaultWidth, WindowSizing.DefaultHeight);
+            var area = GameArea.Fit(width, height);
             using var session = new GameSession(options, audio, area.Width, area.Height, log: log);
-            using (var game = new DeruriGame(session, log, sinceStart))
-                game.Run();
+            DeruriGame game;
+            try
+            {
+                game = new DeruriGame(session, log, sinceStart);
+            }
+            catch (Exception e)
+            {
+                // No display, no video driver: say so plainly rather than with a stack trace.
+                Console.Error.WriteLine($"cannot open a window ({e.Message}); --headless runs without one");
+                return 1;
+            }
+            using (game)
+            {
+                try
+                {
+                    game.Run();
+                }
+                catch (NoSuitableGraphicsDeviceException e)
+                {
+                    Console.Error.WriteLine($"cannot draw in a window ({e.Message}); --headless runs without one");
+                    return 1;
+                }
+            }
             return session.ExitCode;
         }
         finally
