@@ -1,3 +1,5 @@
+using Deruri.Engine;
+
 namespace Deruri.Game;
 
 /// <summary>
@@ -62,4 +64,12 @@ public static class Commondata
     public static bool FirstAdLoad = true;
     public static bool FirstLoad = true;
     public static int CurrentMoreIndex = -1;
+
+    /// <summary>The index the cross-promotion page keeps between runs (0 until set).</summary>
+    public static int GetMoreAppIndex() => RunningStore.GetInt(StoredKeys.MoreAppIndex, 0);
+
+    public static void SetMoreAppIndex(int index) => RunningStore.SetInt(StoredKeys.MoreAppIndex, index);
+
+    private static IKeyValueStore RunningStore =>
+        (World.Current ?? throw new InvalidOperationException("no world is running")).Store;
 }
