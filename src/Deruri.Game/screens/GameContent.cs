@@ -11,5 +11,6 @@ public static class GameContent
         foreach (var name in sounds.Names)
             world.Clips.Register(name, () => sounds.Get(name));
         world.Scenes.Register(Hosting.GameSession.StartScene, StartScene.Build);
+        PlayContent.Register(world);
     }
 }

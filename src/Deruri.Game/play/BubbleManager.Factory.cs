@@ -1,0 +1,59 @@
+using System.Numerics;
+using Deruri.Engine;
+using Deruri.Game.Art;
+
+namespace Deruri.Game;
+
+/// <summary>
+/// Makes the bubbles of the board and the queue. Colour bubbles are reused through the pool; rarer
+/// kinds are made fresh and destroyed when they go.
+/// </summary>
+public sealed partial class BubbleManager
+{
+    /// <summary>A board bubble of a kind at a position; kind 0 asks for a shooter colour.</summary>
+    public Bubble GetOneBubbleAtPosition(Vector3 position, Bubble.Type type)
+    {
+        if (type == Bubble.Type.None)
+        {
+            type = (Bubble.Type)GetBubbleTypes();
+            if (type == Bubble.Type.None) type = Bubble.Type.Color1;
+        }
+        // Colours 7 and 8 exist only under clouds and on hinges; on their own they are colours 1 and 2.
+        if (type == Bubble.Type.Color7) type = Bubble.Type.Color1;
+        else if (type == Bubble.Type.Color8) type = Bubble.Type.Color2;
+        return NewBubble(position, type);
+    }
+
+    /// <summary>The sprite of a kind, or null for kinds drawn some other way.</summary>
+    public static string? getBubbleSprite(Bubble.Type type) => (int)type switch
+    {
+        >= 1 and <= 8 or >= 11 and <= 15 or >= 21 and <= 28 or 31 or >= 33 and <= 38 or >= 41 and <= 45 or 49
+            or 51 or 52 or 57 or 58 or 70 or 72 or 73 or 75 or 76 or 78 => SpriteNames.Bubble((int)type),
+        _ => null,
+    };
+
+    /// <summary>A copy of the bubble template: pooled below kind 9, fresh from 9 on.</summary>
+    private Bubble NewBubble(Vector3 position, Bubble.Type type)
+    {
+        SceneObject obj;
+        if ((int)type < 9)
+        {
+            obj = ballPool.Spawn(BallTemplate, position);
+            obj.Tag = Bubble.PoolTag;
+        }
+        else
+        {
+            obj = World.Instantiate(BallTemplate);
+            obj.Transform.Position = position;
+        }
+        World.Tweens.Kill(obj);
+        // A reused bubble may come back wobbled or uncovered; it starts as new.
+        obj.Transform.LocalScale = Vector3.One;
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        var bubble = obj.GetComponent<Bubble>() ?? throw new InvalidOperationException("the bubble template has no bubble");
+        if (obj.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = getBubbleSprite(type);
+        bubble.type = type;
+        bubble.render = obj.GetComponent<SpriteRenderer>();
+        return bubble;
+    }
+}

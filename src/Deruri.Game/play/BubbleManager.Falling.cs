@@ -1,0 +1,53 @@
+using Deruri.Engine;
+
+namespace Deruri.Game;
+
+/// <summary>Bubbles that no longer hang from the ceiling, through their neighbours, fall and score.</summary>
+public sealed partial class BubbleManager
+{
+    /// <summary>Drops every bubble without hold; each scores by the current streak.</summary>
+    public void OnUnlink()
+    {
+        var cells = GetUnlinked();
+        RemoveBubbles(cells, RemoveType.UnlinkRemoval);
+        var streak = Commondata.Combo_number;
+        foreach (var _ in cells) ChangeFraction(G.drops_fraction[streak]);
+    }
+
+    /// <summary>
+    /// Every occupied cell not reached from row 0, row by row from the top. Afterwards the marks hold
+    /// exactly the bubbles that still hang, which the scroll reads.
+    /// </summary>
+    public List<Index> GetUnlinked()
+    {
+        ClearVisitedList();
+        var queue = new Queue<Index>();
+        for (var col = 0; col < G.cols; col++)
+        {
+            if (_grid.Get(0, col) is null) continue;
+            _visited[0, col] = true;
+            queue.Enqueue(new Index(0, col));
+        }
+        while (queue.Count > 0)
+        {
+            foreach (var next in Misc.GetNeighbours(queue.Dequeue()))
+            {
+                if (!IsIndexValid(next) || _visited[next.row, next.col] || _grid.Get(next) is null) continue;
+                _visited[next.row, next.col] = true;
+                queue.Enqueue(next);
+            }
+        }
+        var unlinked = new List<Index>();
+        for (var row = 0; row < G.rows; row++)
+        for (var col = 0; col < G.cols; col++)
+            if (!_visited[row, col] && _grid.Get(row, col) is not null) unlinked.Add(new Index(row, col));
+        return unlinked;
+    }
+
+    /// <summary>A bubble leaves the board to fall on its own, no longer carried by the board's scroll.</summary>
+    private void Fall(Bubble bubble, float angle, float speed)
+    {
+        bubble.Transform.SetParent(null);
+        bubble.Owner.AddComponent(new FallEffect { initialAngle = angle, initialVelocity = speed });
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Deruri.Engine;
+
+namespace Deruri.Game;
+
+/// <summary>
+/// The board's answer to a parked colour shot: its same-colour group pops when it has three or more
+/// bubbles, covered bubbles beside the group lose their cover, and the streak and score advance. A shot
+/// that matched nothing ends the streak and makes its neighbours wobble.
+/// </summary>
+public sealed partial class BubbleManager
+{
+    /// <summary>The shot's same-colour group, breadth first from the shot's cell (which is always first).</summary>
+    public List<Index>? GetChain(Index startIndex)
+    {
+        if (_shooter is null) return null;
+        var kind = (int)_shooter.type;
+        ClearVisitedList();
+        var found = new List<Index>();
+        var queue = new Queue<Index>();
+        queue.Enqueue(startIndex);
+        _visited[startIndex.row, startIndex.col] = true;
+        while (queue.Count > 0)
+        {
+            var current = queue.Dequeue();
+            found.Add(current);
+            foreach (var next in Misc.GetNeighbours(current))
+            {
+                if (!InNewChain(next, kind)) continue;
+                queue.Enqueue(next);
+                _visited[next.row, next.col] = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>A cell the group search may enter: inside, unmarked, and holding the colour (or its hinge twin).</summary>
+    public bool InNewChain(Index next, int type)
+    {
+        if (!IsIndexValid(next) || _visited[next.row, next.col]) return false;
+        var bubble = _grid.Get(next);
+        if (bubble is null) return false;
+        var kind = (int)bubble.type;
+        return type != 0 && (kind == type || kind == type + 80);
+    }
+
+    public bool IsIndexValid(Index index) => index.row >= 0 && index.row < G.rows && index.col >= 0 && index.col < G.cols;
+
+    public void ClearVisitedList() => Array.Clear(_visited);
+
+    /// <summary>The match test of a parked shot.</summary>
+    public void OnChain(Index index)
+    {
+        var group = GetChain(index);
+        if (group is null) return;
+        if (group.Count < 3)
+        {
+            Commondata.Combo_number = 0;
+            BullShake(index);
+            AudioManager.Instance?.PlaySound("stickClip");
+            return;
+        }
+        if (Commondata.Combo_number <= 4) Commondata.Combo_number += 1;
+        if (Commondata.Combo_number == 5)
+        {
+            if (Commondata.level_number > 2)
+            {
+                Commondata.Combo_RewardBull = 1;
+                GameDataManager.Instance?.setBatterNumber();
+            }
+            Commondata.Combo_number = 0;
+        }
+        if (Commondata.Combo_number == 3) AudioManager.Instance?.PlaySound("cool");
+        else if (Commondata.Combo_number == 4) AudioManager.Instance?.PlaySound("good");
+        foreach (var cell in group) CheckbundleBull(cell);
+        RemoveBubbles(group, RemoveType.ChainRemoval);
+        var streak = Commondata.Combo_number;
+        foreach (var _ in group) ChangeFraction(G.destroy_fraction[streak]);
+        ChangeFraction(G.additional_reward[streak]);
+    }
+
+    /// <summary>
+    /// Covered bubbles next to a removed cell lose their cover and become the colour they hid. It runs
+    /// before the group is removed, so an uncovered bubble stays on the board this time.
+    /// </summary>
+    public void CheckbundleBull(Index startIndex)
+    {
+        foreach (var cell in GetRange(startIndex))
+        {
+            var bubble = _grid.Get(cell);
+            if (bubble is null) return;
+            var kind = (int)bubble.type;
+            if (kind is < 21 or > 28) continue;
+            var colour = kind switch { 27 => 1, 28 => 2, _ => kind - 20 };
+            AddBullBoomEffect(bubble.type, bubble.Transform.Position with { Z = -2 });
+            var renderer = bubble.GetComponent<SpriteRenderer>();
+            if (renderer is not null) renderer.Sprite = getBubbleSprite((Bubble.Type)colour);
+            bubble.type = (Bubble.Type)colour;
+            bubble.Transform.LocalScale = new Vector3(1.08f, 1.08f, 0);
+        }
+    }
+
+    /// <summary>The neighbours of a shot that matched nothing wobble.</summary>
+    public void BullShake(Index index) => _grid.BullShake(index, _boundRect);
+
+    /// <summary>
+    /// Takes the cells of the list off the board for a cause: popped one after another with a sound by
+    /// the list's size, or dropped to fall with their own angle and speed. Empty cells are skipped.
+    /// </summary>
+    public void RemoveBubbles(List<Index> bubbles, RemoveType type)
+    {
+        updataWinNumber(bubbles);
+        var sound = bubbles.Count switch
+        {
+            < 5 => "boom0",
+            < 7 => "boom1",
+            < 9 => "boom2",
+            _ => "boom3",
+        };
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            var cell = bubbles[i];
+            var bubble = CellAt(cell);
+            if (bubble is null) continue;
+            if (Commondata.current_game_type == 2 && cell.row == 0)
+                StartRoutine(showAfterRemove(bubble.Transform.Position, i * 0.06f));
+            if (type == RemoveType.UnlinkRemoval)
+            {
+                var angle = i == 0 ? 15f : i == bubbles.Count - 1 ? 165f : World.Random.Range(15f, 175f);
+                var speed = World.Random.Range(100f, 500f);
+                Fall(bubble, angle, speed);
+            }
+            else
+            {
+                var delay = type == RemoveType.lightning ? 0.7f + i * 0.04f : i * 0.05f;
+                bubble.BeginRemove(delay, World.Clips.Get(sound));
+            }
+            _grid.Remove(cell);
+        }
+    }
+}

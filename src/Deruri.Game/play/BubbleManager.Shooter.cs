@@ -1,0 +1,194 @@
+using System.Numerics;
+using Deruri.Engine;
+using Deruri.Game.Art;
+
+namespace Deruri.Game;
+
+/// <summary>
+/// The shooter holds two bubbles: the loaded one at the shooter point, fired next, and the waiting one
+/// beside it. Counted levels pay one shot for each waiting bubble that comes out; a streak of five
+/// matches loads a special shot.
+/// </summary>
+public sealed partial class BubbleManager
+{
+    public const string BallTemplate = "ball";
+
+    /// <summary>The waiting bubble; absent once a counted level's shots are spent.</summary>
+    public Bubble? _next;
+
+    public bullpath bull_path = null!;
+
+    /// <summary>Where the gained-special effects play.</summary>
+    public SceneObject hugePopEffectpos = null!;
+
+    /// <summary>While set, aiming waits (the level's target panel is showing).</summary>
+    public bool isGuide;
+
+    /// <summary>Makes a queue bubble of a kind; 0 draws a colour, and an empty draw gives colour 1.</summary>
+    public Bubble GetShooterBubbleAtPosition(Vector3 position, int type)
+    {
+        if (type == 0) type = GetBubbleTypes();
+        if (type < 2) type = 1;
+        return NewBubble(position, (Bubble.Type)type);
+    }
+
+    /// <summary>A colour drawn from those near the bottom of the board (0 when it holds none).</summary>
+    public int GetBubbleTypes() => (int)Bubble.GetRandomColorFromList(_grid.GetAllUniqueTypes());
+
+    /// <summary>Loading in the unlimited game types 1 and 6.</summary>
+    public void LoadShoottype_one()
+    {
+        if (_grid.Count == 0) return;
+        var nextPosition = GetNextPosition();
+        _next ??= GetShooterBubbleAtPosition(nextPosition, 0);
+        if (Commondata.Combo_RewardBull == 1)
+        {
+            Commondata.Combo_RewardBull = 0;
+            _shooter = GetShooterBubbleAtPosition(nextPosition, 14);
+            changeBullEffect(_shooter, SpriteNames.RowDecoration);
+            CelebrateStreak();
+        }
+        else
+        {
+            _shooter = GetShooterBubbleAtPosition(nextPosition, StillOnBoard(_next.type));
+        }
+        if (_shooter.type == Bubble.Type.Color14) createEffect(G.effect_gethengxiangboom, hugePopEffectpos.Transform.Position);
+        World.Tweens.Kill(_shooter.Owner);
+        bull_path.move(_shooter.Owner, 1);
+        ReleaseShot(_next);
+        _next = GetShooterBubbleAtPosition(nextPosition, 0);
+    }
+
+    /// <summary>Loading in the counted game types.</summary>
+    public void LoadShoottype_two()
+    {
+        if (_grid.Count == 0) return;
+        var nextPosition = GetNextPosition();
+        if (_next is null)
+        {
+            if (Commondata.current_bull_number > 0)
+            {
+                _next = GetShooterBubbleAtPosition(nextPosition, FirstWaitingKind());
+                Commondata.current_bull_number -= 1;
+                ShootBallNumber.Text = Number(Commondata.current_bull_number);
+            }
+            _shooter = null;
+        }
+        var ordinary = false;
+        if (_next is not null)
+        {
+            if (Commondata.Combo_RewardBull == 1)
+            {
+                LoadBlastShot(nextPosition, playGained: false);
+            }
+            else
+            {
+                ordinary = true;
+                _shooter = GetShooterBubbleAtPosition(nextPosition, StillOnBoard(_next.type));
+            }
+            if (_shooter!.type == Bubble.Type.Color13) createEffect(G.effect_getfanweiboom, hugePopEffectpos.Transform.Position);
+            bull_path.move(_shooter.Owner, 1);
+        }
+        else if (Commondata.Combo_RewardBull == 1)
+        {
+            LoadBlastShot(nextPosition, playGained: true);
+            bull_path.move(_shooter!.Owner, 1);
+        }
+        if (Commondata.current_bull_number == 10) AudioManager.Instance?.PlaySound("reciprocal_tenball");
+        if (!ordinary) return;
+        ReleaseShot(_next);
+        _next = Commondata.current_bull_number > 0 ? GetShooterBubbleAtPosition(nextPosition, 0) : null;
+    }
+
+    /// <summary>The streak reward of counted levels: a blast shot, leaving the waiting bubble and the counter alone.</summary>
+    private void LoadBlastShot(Vector3 position, bool playGained)
+    {
+        Commondata.Combo_RewardBull = 0;
+        _shooter = GetShooterBubbleAtPosition(position, 13);
+        changeBullEffect(_shooter, SpriteNames.BlastDecoration);
+        CelebrateStreak();
+        if (playGained) createEffect(G.effect_getfanweiboom, hugePopEffectpos.Transform.Position);
+    }
+
+    private void CelebrateStreak()
+    {
+        AudioManager.Instance?.PlaySound("clip_5hit");
+        sprite_animation.Shoot_fivebattle();
+    }
+
+    /// <summary>The first waiting bubble of a player's first level 1 is always colour 3, once ever.</summary>
+    private int FirstWaitingKind()
+    {
+        if (Commondata.level_number != 1 || World.Store.GetInt(G.guide_shooter, 0) != 0) return 0;
+        World.Store.SetInt(G.guide_shooter, 1);
+        return 3;
+    }
+
+    /// <summary>The waiting bubble's kind when that colour is still near the bottom, else 0 for a fresh draw.</summary>
+    private int StillOnBoard(Bubble.Type kind) => _grid.GetAllUniqueTypes().Contains(kind) ? (int)kind : 0;
+
+    /// <summary>A booster's look replaces the bubble's own sprite and moves with it.</summary>
+    public void changeBullEffect(Bubble shooterbull, string effect)
+    {
+        if (shooterbull.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = null;
+        var decoration = World.Instantiate(DecorationTemplate(effect), shooterbull.Transform);
+        decoration.Transform.Position = shooterbull.Transform.Position;
+        decoration.SetActive(true);
+    }
+
+    /// <summary>Swaps the loaded and the waiting bubble, each travelling to the other's place.</summary>
+    public void ExchangeBull()
+    {
+        if (ball_is_fire || _fired || !Alive(_next) || !Alive(_shooter) || IsShotSpecial((int)_shooter!.type)) return;
+        var temp = GetShooterBubbleAtPosition(GetNextPosition(), (int)_next!.type);
+        var loadedKind = (int)_shooter.type;
+        ReleaseShot(_next);
+        _next = GetShooterBubbleAtPosition(GetShooterPosition(), loadedKind);
+        bull_path.move(_next.Owner, 2);
+        ReleaseShot(_shooter);
+        _shooter = GetShooterBubbleAtPosition(GetNextPosition(), (int)temp.type);
+        bull_path.move(_shooter.Owner, 1);
+        ReleaseShot(temp);
+        AudioManager.Instance?.PlaySound("exchange");
+        GameDataManager.Instance?.setExchangeNumber();
+    }
+
+    /// <summary>
+    /// A booster button (11 clean, 12 colour): loads that booster in place of the loaded bubble, or,
+    /// with a booster already loaded, gives back the colour it replaced.
+    /// </summary>
+    public void ExchangeShootBull(int tag)
+    {
+        if (!Alive(_shooter)) return;
+        bubble_tag2 = (int)_shooter!.type;
+        ReleaseShot(_shooter);
+        var position = GetShooterPosition();
+        if (bubble_tag2 is not (11 or 12))
+        {
+            bubble_tag = bubble_tag2;
+            AudioManager.Instance?.PlaySound("boom_getballeffect");
+            _shooter = GetShooterBubbleAtPosition(position, tag);
+            changeBullEffect(_shooter, tag == 11 ? SpriteNames.CleanDecoration : SpriteNames.ColourDecoration);
+        }
+        else
+        {
+            _shooter = GetShooterBubbleAtPosition(position, bubble_tag);
+        }
+        bullpath.Bob(_shooter.Owner);
+    }
+
+    /// <summary>The loaded kind a booster replaced, given back when a booster button is pressed again.</summary>
+    public int bubble_tag;
+
+    /// <summary>The loaded kind when a booster button was last pressed.</summary>
+    public int bubble_tag2;
+
+    /// <summary>Both queue places empty, their bubbles gone (a level is being rebuilt).</summary>
+    private void ReleaseQueue()
+    {
+        ReleaseShot(_next);
+        _next = null;
+        ReleaseShot(_shooter);
+        _shooter = null;
+    }
+}
