@@ -39,6 +39,7 @@ public sealed class GameSession : IDisposable
         }
         Commondata.game_music = store.GetInt(G.music_name, G.open);
         Commondata.game_sound = store.GetInt(G.sound_name, G.open);
+        if (options.Autoplay) World.Scenes.Loaded += AddAutoplayer;
         World.Scenes.LoadNow(FirstScene());
     }
 
@@ -87,8 +88,15 @@ public sealed class GameSession : IDisposable
     private bool ReachedEnd()
     {
         if (Script?.Error is not null) return true;
+        if (Options.Headless && Options.Autoplay && World.FindComponent<Autoplayer>() is { Finished: true }) return true;
         if (Options.ExitAfter is { } limit) return World.Time.TimeSinceStart + 1e-6 >= limit;
         return Options.Headless && Script is not null && Script.IsDone;
+    }
+
+    /// <summary>With --autoplay every play screen gets the autoplayer on its controller.</summary>
+    private void AddAutoplayer(string scene)
+    {
+        if (scene == PlayScene && World.Find("Controller") is { } controller) controller.AddComponent<Autoplayer>();
     }
 
     private string FirstScene()

@@ -13,7 +13,7 @@ public static class StateDump
     [
         "scene", "time", "level", "gameType", "addType", "shotsLeft", "score", "maxScore", "stars", "streak",
         "target", "targetQuantity", "loaded", "waiting", "cells", "inFlight", "decided", "paused", "won",
-        "panels", "coins", "hearts", "levelPassed", "mapLevel", "markerLevel", "errors",
+        "panels", "coins", "hearts", "levelPassed", "mapLevel", "markerLevel", "shotsUsed", "errors",
     ];
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };

@@ -7,6 +7,9 @@ public sealed partial class BubbleManager
 {
     public ProgressChange p_change = null!;
 
+    /// <summary>Sends the stars flying to the marks as the score passes them.</summary>
+    public starManager starMoveScript = null!;
+
     /// <summary>The score bar's star marks at one third, two thirds and all of the best score.</summary>
     public SceneObject StarImageLeft = null!;
     public SceneObject StarImageMiddle = null!;
@@ -15,8 +18,11 @@ public sealed partial class BubbleManager
     public void ChangeFraction(float Add_score)
     {
         Commondata.current_Fraction += Add_score;
+        if (Commondata.max_Fraction > 0) starMoveScript.GiveStar();
         RefreshScoreBar();
-        levelScore.Text = ((long)Commondata.current_Fraction).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var score = ((long)Commondata.current_Fraction).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelScore.Text = score;
+        if (iswinorlose) winTotalScore.Text = score;
     }
 
     /// <summary>Lights (1) or darkens (0) star mark 1, 2 or 3; any other mark is ignored.</summary>

@@ -25,6 +25,7 @@ public sealed partial class BubbleManager : IStateDumpSource
         state["targetQuantity"] = Target_quantity;
         state["inFlight"] = _fired;
         state["decided"] = iswinorlose;
+        state["won"] = LevelWon;
         state["currentMaxRows"] = current_max_rows;
         state["boardTop"] = _boundRect.top;
         state["aimable"] = ShotGesture(90) is not null;

@@ -23,6 +23,7 @@ public sealed partial class BubbleManager
         for (var col = 0; col < G.cols; col++)
             if (_grid.Get(0, col) is null) empty++;
         Target_current_number = empty;
+        setTargetCurNum(0);
     }
 
     /// <summary>A bubble removed from the top row sends a piece to the target display.</summary>

@@ -92,6 +92,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
 
     protected override void Start()
     {
+        InitAds();
         _grid = GetComponent<BubbleGrid>() ?? throw new InvalidOperationException("the controller has no grid");
         _visited = new bool[G.rows, G.cols];
         ballPool = World.Pools[Bubble.PoolName];
@@ -177,6 +178,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         levelScore.Text = "0";
         RefreshScoreBar();
         initTopNum();
+        ResetLevelResult();
     }
 
     /// <summary>
@@ -241,6 +243,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         Commondata.top_target_show = true;
         for (var star = 1; star <= 3; star++) setStarImage(star, 0);
         ShootBallNumber.Text = Number(Commondata.current_bull_number);
+        ShowLevelGoal();
     }
 
     private static Bubble.Type KindOf(string token, int row, int col)
@@ -299,7 +302,6 @@ public sealed partial class BubbleManager : Component, IBubbleController
     /// <summary>Every rendered frame: the player's input, unless a panel, a released throw or a pause holds it.</summary>
     protected override void Update()
     {
-        if (World.Input.BackPressed && !Commondata.game_is_pause) LeavePlay();
         if (isGuide || _firedJudge || Commondata.game_is_pause) return;
         UpdateTouch();
         UpdateKeys();
@@ -402,7 +404,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         ball_parent.Transform.Position = new Vector3(p.X, _boundRect.top, p.Z);
     }
 
-    /// <summary>The back key: the way off the play screen until its quit prompt exists.</summary>
+    /// <summary>The way off the play screen: the map, or the first screen in a build without it.</summary>
     private void LeavePlay() => World.LoadScene(World.Scenes.Contains("MainMenuScene") ? "MainMenuScene" : Hosting.GameSession.StartScene);
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

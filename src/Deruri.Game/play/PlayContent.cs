@@ -18,6 +18,7 @@ public static class PlayContent
         templates.Register(BubbleManager.RingTemplate, Ring);
         templates.Register(BubbleManager.DotTemplate, w => Sprite(w, BubbleManager.DotTemplate, SpriteNames.SightLineDots[6], 14, PlayScene.DotOrder));
         templates.Register(BubbleManager.TopMarkerTemplate, w => Sprite(w, BubbleManager.TopMarkerTemplate, SpriteNames.TopMarker, 44, PlayScene.MarkerOrder));
+        templates.Register(BubbleManager.VortexTemplate, BubbleManager.Vortex);
         templates.Register(BubbleManager.TopPieceTemplate, w => Sprite(w, BubbleManager.TopPieceTemplate, SpriteNames.TopMarkerPiece, 28, PlayScene.EffectOrder));
         foreach (var background in SpriteNames.Backgrounds)
             templates.Register(background, w => Background(w, background));

@@ -72,10 +72,12 @@ internal static class PlayHud
 
     private static void Boosters(UiRoot ui, BubbleManager manager)
     {
-        manager.p_clean = BoosterButton(ui, "BoosterClean", SpriteNames.BoosterClean, new Vector2(445, 690), () => manager.OnBoosterButton(11), "p_clean");
-        manager.p_color = BoosterButton(ui, "BoosterColor", SpriteNames.BoosterColour, new Vector2(445, 762), () => manager.OnBoosterButton(12), "p_color");
+        manager.p_clean = BoosterButton(ui, "BoosterClean", SpriteNames.BoosterClean, new Vector2(445, 690), () => Layer(manager)?.ExchangeShootBull("11"), "p_clean");
+        manager.p_color = BoosterButton(ui, "BoosterColor", SpriteNames.BoosterColour, new Vector2(445, 762), () => Layer(manager)?.ExchangeShootBull("12"), "p_color");
         Button(ui, "Exchange", SpriteNames.SwapButton, new Vector2(56, 712), new Vector2(48, 48), "ExchangeBull", manager.OnSwapRequested);
     }
+
+    private static MainLayerManager? Layer(BubbleManager manager) => manager.World.FindComponent<MainLayerManager>();
 
     private static UiLabel BoosterButton(UiRoot ui, string name, string sprite, Vector2 at, Action pressed, string countName)
     {

@@ -78,6 +78,7 @@ public static class PlayScene
 
         var ui = UiRoot.Create(world);
         PlayHud.Build(world, ui, manager);
+        PlayPanels.Build(world, ui, manager);
         controller.AddComponent(manager);
     }
 

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Deruri.Engine;
+using Deruri.Game.Hosting;
+
+namespace Deruri.Game;
+
+/// <summary>
+/// Plays the level by itself, as a person would: each time a bubble is loaded and the board lets it
+/// aim, it weighs every aim from 20° to 160° in half degrees on a copy of the board, picks the one that
+/// takes the most off it (ties: fewer rows left), and throws it with a finger's press, drag and release.
+/// It declines every offer of shots or time, and is done once the level's win or lose panel shows.
+/// </summary>
+public sealed class Autoplayer : Component, IStateDumpSource
+{
+    /// <summary>Seconds the offer after a loss is looked at before it is declined.</summary>
+    public const float OfferSeconds = 1;
+
+    /// <summary>With no aim possible for this long the level is stuck: the autoplayer gives up on it.</summary>
+    public const float StuckSeconds = 120;
+
+    public BubbleManager manager = null!;
+
+    private ScriptRunner? _hand;
+    private float _offerSeen;
+    private float _idle;
+
+    /// <summary>The level is decided and its win or lose panel is up (or the level got stuck).</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Throws made in this level.</summary>
+    public int ShotsUsed { get; private set; }
+
+    protected override void Awake() => manager ??= GetComponent<BubbleManager>() ?? throw new InvalidOperationException("the autoplayer needs the play controller");
+
+    protected override void Update()
+    {
+        if (Finished) return;
+        if (_hand is not null)
+        {
+            Advance();
+            return;
+        }
+        if (manager.iswinorlose)
+        {
+            Finished = manager.planwin.IsShown || manager.planlose.IsShown;
+            return;
+        }
+        if (manager.planbuybubble.IsShown || manager.planbuytime.IsShown)
+        {
+            _offerSeen += Time.DeltaTime;
+            if (_offerSeen >= OfferSeconds) Perform("click " + nameof(MainLayerManager.cancelPlanBuy));
+            return;
+        }
+        _offerSeen = 0;
+        if (manager.ShotGesture(90) is null || manager._shooter is not { } loaded)
+        {
+            _idle += Time.DeltaTime;
+            if (_idle < StuckSeconds) return;
+            World.Log.Error($"autoplay: no shot could be aimed on level {Commondata.level_number} for {StuckSeconds} s");
+            Finished = true;
+            return;
+        }
+        _idle = 0;
+        var planner = new ShotPlanner(manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
+        var angle = planner.Best((int)loaded.type)?.Angle ?? 90;
+        ShotsUsed++;
+        Perform("shoot " + angle.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void AddState(IDictionary<string, object?> state) => state["shotsUsed"] = ShotsUsed;
+
+    /// <summary>Carries out one script line through the game's own input, a step a frame.</summary>
+    private void Perform(string line)
+    {
+        _hand = new ScriptRunner(World, ScriptParser.Parse(line));
+        Advance();
+    }
+
+    private void Advance()
+    {
+        _hand!.BeforeFrame();
+        if (!_hand.IsDone) return;
+        if (_hand.Error is { } error) World.Log.Error("autoplay: " + error);
+        _hand = null;
+    }
+}

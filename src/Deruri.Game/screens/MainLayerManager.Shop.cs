@@ -1,0 +1,159 @@
+using Deruri.Engine;
+
+namespace Deruri.Game;
+
+/// <summary>
+/// The booster buttons and their shops, the swap button, and the offers of shots and time after a
+/// loss. A shop opens paused; buying with too few coins cannot happen for boosters (the button is
+/// greyed out) and ends the level for shots and time.
+/// </summary>
+public sealed partial class MainLayerManager
+{
+    public UiPanel plan_clour = null!;
+    public UiPanel plan_clean = null!;
+
+    /// <summary>The shops' buy buttons, and the greyed-out ones shown without enough coins.</summary>
+    public SceneObject buttonBuyColor = null!;
+    public SceneObject buttonBuyClean = null!;
+    public SceneObject buttonBuyColorNagtive = null!;
+    public SceneObject buttonBuyCleanNagtive = null!;
+
+    /// <summary>Seconds the no-coins notice shows before the level is given up.</summary>
+    public const float NoCoinSeconds = 2;
+
+    private static int Coins => GameDataManager.Instance?.getCoinCountNumber() ?? 0;
+
+    public void ExchangeBull()
+    {
+        AudioManager.Instance?.PlaySound("exchangeball");
+        if (bullemanage is null || Commondata.game_is_pause || bullemanage._fired) return;
+        Resume();
+        Commondata.game_is_pause = true;
+        bullemanage.ExchangeBull();
+    }
+
+    /// <summary>A booster button: "12" the colour booster, "11" the clean one.</summary>
+    public void ExchangeShootBull(string tag)
+    {
+        if (bullemanage is null || bullemanage.isGuide || bullemanage._fired) return;
+        AudioManager.Instance?.PlaySound("exchangeball");
+        if (Commondata.game_is_pause) return;
+        Commondata.game_is_pause = true;
+        var colour = tag == "12";
+        var held = GameDataManager.Instance is { } data ? colour ? data.getNumClourBull() : data.getNumCleanBull() : 0;
+        if (held <= 0)
+        {
+            var affordable = Coins >= G.price_props;
+            (colour ? buttonBuyColor : buttonBuyClean).SetActive(affordable);
+            (colour ? buttonBuyColorNagtive : buttonBuyCleanNagtive).SetActive(!affordable);
+            (colour ? plan_clour : plan_clean).Show();
+            planBG.Show();
+            return;
+        }
+        Resume();
+        bullemanage.ExchangeShootBull(colour ? 12 : 11);
+    }
+
+    public void Plan_buy_color()
+    {
+        Click();
+        if (Coins >= G.price_props) bullemanage?.ChangeClourBallNum(1, -G.price_props);
+        ClosePlanBuyColor();
+    }
+
+    public void Plan_buy_Clean()
+    {
+        Click();
+        if (Coins >= G.price_props) bullemanage?.ChangeCleanBallNum(1, -G.price_props);
+        ClosePlanBuyClean();
+    }
+
+    public void ClosePlanBuyColor()
+    {
+        Resume();
+        plan_clour.Hide();
+        planBG.Hide();
+    }
+
+    public void ClosePlanBuyClean()
+    {
+        Resume();
+        plan_clean.Hide();
+        planBG.Hide();
+    }
+
+    public void Plan_buy_bubbles()
+    {
+        Click();
+        Buy(plan_bubble, board => board.resetbuyBallData());
+    }
+
+    public void Plan_buy_times()
+    {
+        Click();
+        Buy(plan_time, board => board.resetbuyTimeData());
+    }
+
+    /// <summary>
+    /// Pays 12 coins for the grant while purchases are left. Without the coins a notice shows for two
+    /// seconds and the level is given up.
+    /// </summary>
+    private void Buy(UiPanel offer, Action<BubbleManager> grant)
+    {
+        if (bullemanage is not { } board) return;
+        if (board.buySteps > 0)
+        {
+            if (Coins < G.price_bubbles)
+            {
+                plan_no_coin.Show();
+                board.iswinorlose = true;
+                Invoke(nameof(NoCoinGiveUp), NoCoinSeconds);
+            }
+            else
+            {
+                GameDataManager.Instance?.AddCoinNumber(-G.price_bubbles);
+                grant(board);
+                board.buySteps -= 1;
+            }
+            CloseOffer(offer);
+            return;
+        }
+        board.iswinorlose = true;
+        CloseOffer(offer);
+        board.CancerPlayBuy();
+    }
+
+    public void NoCoinGiveUp()
+    {
+        plan_no_coin.Hide();
+        bullemanage?.CancerPlayBuy();
+    }
+
+    private void CloseOffer(UiPanel offer)
+    {
+        if (offer == plan_bubble) ClosePlanBuyBubbles();
+        else ClosePlanBuyTimes();
+    }
+
+    public void ClosePlanBuyBubbles()
+    {
+        Resume();
+        plan_bubble.Hide();
+        planBG.Hide();
+    }
+
+    public void ClosePlanBuyTimes()
+    {
+        Resume();
+        plan_time.Hide();
+        planBG.Hide();
+    }
+
+    /// <summary>The offer is declined: the level is given up.</summary>
+    public void cancelPlanBuy()
+    {
+        Click();
+        (Commondata.current_game_type == 1 ? plan_time : plan_bubble).Hide();
+        bullemanage?.CancerPlayBuy();
+    }
+}
