@@ -252,7 +252,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         catch (Exception e) when (e is FormatException or OverflowException)
         {
             throw new LevelFormatException(Levels.LayoutPrefix + Commondata.level_number, row + 1, null,
-                $"cell {col + 1} holds \"{token}\", which is not a bubble kind", e);
+                $"cell {col + 1} holds \"{token}\", which is not a bubble kind");
         }
     }
 
