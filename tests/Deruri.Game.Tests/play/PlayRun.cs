@@ -24,6 +24,7 @@ internal sealed class PlayRun
             Log = Log,
             Clock = new ManualClock(new DateTime(2026, 3, 4, 10, 0, 0)),
             TextDirectory = ShippedLevels,
+            Audio = Audio,
         });
         GameContent.Register(World);
         if (header is not null) World.Resources.AddText(Levels.ShootPrefix + level, header);
@@ -49,6 +50,9 @@ internal sealed class PlayRun
     }
 
     public World World { get; }
+
+    /// <summary>Every clip played so far, in order.</summary>
+    public RecordingAudio Audio { get; } = new();
 
     public EngineLog Log { get; }
 
