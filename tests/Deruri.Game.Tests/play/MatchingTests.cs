@@ -130,6 +130,7 @@ public sealed class MatchingTests
         Assert.Equal(0, Commondata.Combo_number);
         Assert.Equal(rewarded ? 1 : 0, Commondata.Combo_RewardBull);
         Assert.Equal(rewarded ? 1 : 0, run.World.Store.GetInt(G.taskBatterNumber, 0));
+        run.Tick();
         Assert.Equal(Commondata.current_Fraction.ToString(System.Globalization.CultureInfo.InvariantCulture), manager.levelScore.Text);
         Assert.Equal(Math.Min(1, Commondata.current_Fraction / Commondata.max_Fraction), manager.p_change.pao_slider.Value, 4);
     }
