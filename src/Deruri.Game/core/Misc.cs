@@ -48,16 +48,21 @@ public static class Misc
     /// </summary>
     public static Index[] GetNeighbours(Index current)
     {
+        var neighbours = new Index[6];
+        GetNeighbours(current, neighbours);
+        return neighbours;
+    }
+
+    /// <summary>The same six neighbours in the same order, written into <paramref name="into"/> (flood fills reuse one buffer).</summary>
+    public static void GetNeighbours(Index current, Span<Index> into)
+    {
         var shifted = current.col + (current.row & 1);
-        return
-        [
-            new Index(current.row - 1, shifted - 1),
-            new Index(current.row - 1, shifted),
-            new Index(current.row, current.col - 1),
-            new Index(current.row, current.col + 1),
-            new Index(current.row + 1, shifted - 1),
-            new Index(current.row + 1, shifted),
-        ];
+        into[0] = new Index(current.row - 1, shifted - 1);
+        into[1] = new Index(current.row - 1, shifted);
+        into[2] = new Index(current.row, current.col - 1);
+        into[3] = new Index(current.row, current.col + 1);
+        into[4] = new Index(current.row + 1, shifted - 1);
+        into[5] = new Index(current.row + 1, shifted);
     }
 
     private static int FloorToInt(float value) => (int)MathF.Floor(value);

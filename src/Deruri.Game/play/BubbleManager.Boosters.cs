@@ -37,6 +37,20 @@ public sealed partial class BubbleManager
         p_color.Text = Number(data.getNumClourBull());
     }
 
+    /// <summary>
+    /// A booster button: loads the booster while one is held and the shooter is ready. Buying one when
+    /// none is held is the booster panel's job.
+    /// </summary>
+    public void OnBoosterButton(int tag)
+    {
+        if (!CanChangeQueue() || isGuide) return;
+        AudioManager.Instance?.PlaySound("exchangeball");
+        var data = GameDataManager.Instance;
+        var held = data is null ? 0 : tag == 11 ? data.getNumCleanBull() : data.getNumClourBull();
+        if (held <= 0) return;
+        ExchangeShootBull(tag);
+    }
+
     /// <summary>The swap button, a click on the waiting bubble, or Tab.</summary>
     public void OnSwapRequested()
     {

@@ -96,6 +96,8 @@ public sealed partial class BubbleManager
     public void showNext5()
     {
         Manipulationdata();
+        // Shown here too: a win that scored nothing after the decision would leave the label behind.
+        winTotalScore.Text = ((long)Commondata.current_Fraction).ToString(System.Globalization.CultureInfo.InvariantCulture);
         planwin.Show();
         planbg.Show();
         Commondata.UI_win_isvisble = true;

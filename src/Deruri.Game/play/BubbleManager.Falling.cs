@@ -21,26 +21,31 @@ public sealed partial class BubbleManager
     public List<Index> GetUnlinked()
     {
         ClearVisitedList();
+        var cells = _grid._grids;
         var queue = new Queue<Index>();
         for (var col = 0; col < G.cols; col++)
         {
-            if (_grid.Get(0, col) is null) continue;
+            if (cells[0, col] is null) continue;
             _visited[0, col] = true;
             queue.Enqueue(new Index(0, col));
         }
+        Span<Index> around = stackalloc Index[6];
         while (queue.Count > 0)
         {
-            foreach (var next in Misc.GetNeighbours(queue.Dequeue()))
+            Misc.GetNeighbours(queue.Dequeue(), around);
+            foreach (var next in around)
             {
-                if (!IsIndexValid(next) || _visited[next.row, next.col] || _grid.Get(next) is null) continue;
+                if (!IsIndexValid(next) || _visited[next.row, next.col] || cells[next.row, next.col] is null) continue;
                 _visited[next.row, next.col] = true;
                 queue.Enqueue(next);
             }
         }
         var unlinked = new List<Index>();
-        for (var row = 0; row < G.rows; row++)
+        // Nothing lies below the deepest occupied row.
+        var deepest = Math.Min(_grid.MaxRow, G.rows - 1);
+        for (var row = 0; row <= deepest; row++)
         for (var col = 0; col < G.cols; col++)
-            if (!_visited[row, col] && _grid.Get(row, col) is not null) unlinked.Add(new Index(row, col));
+            if (!_visited[row, col] && cells[row, col] is not null) unlinked.Add(new Index(row, col));
         return unlinked;
     }
 

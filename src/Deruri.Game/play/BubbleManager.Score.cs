@@ -15,10 +15,20 @@ public sealed partial class BubbleManager
     public SceneObject StarImageMiddle = null!;
     public SceneObject StarImageRight = null!;
 
+    private bool _scoreShown = true;
+
+    /// <summary>Adds points; the score label and bar show them at the end of the frame, once however many came.</summary>
     public void ChangeFraction(float Add_score)
     {
         Commondata.current_Fraction += Add_score;
         if (Commondata.max_Fraction > 0) starMoveScript.GiveStar();
+        _scoreShown = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_scoreShown) return;
+        _scoreShown = true;
         RefreshScoreBar();
         var score = ((long)Commondata.current_Fraction).ToString(System.Globalization.CultureInfo.InvariantCulture);
         levelScore.Text = score;

@@ -24,8 +24,10 @@ public sealed partial class BubbleManager
 
     private int DeepestMarkedRow()
     {
-        for (var row = _visited.GetLength(0) - 1; row > 0; row--)
-        for (var col = 0; col < _visited.GetLength(1); col++)
+        // Marks sit only on bubbles, so the search starts at the deepest occupied row.
+        var cols = _visited.GetLength(1);
+        for (var row = Math.Min(_grid.MaxRow, _visited.GetLength(0) - 1); row > 0; row--)
+        for (var col = 0; col < cols; col++)
             if (_visited[row, col]) return row;
         return 0;
     }

@@ -33,14 +33,17 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>A colour drawn from those near the bottom of the board (0 when it holds none).</summary>
-    public int GetBubbleTypes() => (int)Bubble.GetRandomColorFromList(_grid.GetAllUniqueTypes());
+    public int GetBubbleTypes() => DrawColour(_grid.GetAllUniqueTypes());
+
+    private static int DrawColour(List<Bubble.Type> palette) => (int)Bubble.GetRandomColorFromList(palette);
 
     /// <summary>Loading in the unlimited game types 1 and 6.</summary>
     public void LoadShoottype_one()
     {
-        if (_grid.Count == 0) return;
+        if (_grid.MaxRow < 0) return;
+        var palette = _grid.GetAllUniqueTypes();
         var nextPosition = GetNextPosition();
-        _next ??= GetShooterBubbleAtPosition(nextPosition, 0);
+        _next ??= GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
         if (Commondata.Combo_RewardBull == 1)
         {
             Commondata.Combo_RewardBull = 0;
@@ -50,25 +53,27 @@ public sealed partial class BubbleManager
         }
         else
         {
-            _shooter = GetShooterBubbleAtPosition(nextPosition, StillOnBoard(_next.type));
+            _shooter = GetShooterBubbleAtPosition(nextPosition, StillOnBoard(_next.type, palette));
         }
         if (_shooter.type == Bubble.Type.Color14) createEffect(G.effect_gethengxiangboom, hugePopEffectpos.Transform.Position);
         World.Tweens.Kill(_shooter.Owner);
         bull_path.move(_shooter.Owner, 1);
         ReleaseShot(_next);
-        _next = GetShooterBubbleAtPosition(nextPosition, 0);
+        _next = GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
     }
 
     /// <summary>Loading in the counted game types.</summary>
     public void LoadShoottype_two()
     {
-        if (_grid.Count == 0) return;
+        if (_grid.MaxRow < 0) return;
+        // One look at the lower board serves every draw of this load.
+        var palette = _grid.GetAllUniqueTypes();
         var nextPosition = GetNextPosition();
         if (_next is null)
         {
             if (Commondata.current_bull_number > 0)
             {
-                _next = GetShooterBubbleAtPosition(nextPosition, FirstWaitingKind());
+                _next = GetShooterBubbleAtPosition(nextPosition, FirstWaitingKind() is var first and > 0 ? first : DrawColour(palette));
                 Commondata.current_bull_number -= 1;
                 ShootBallNumber.Text = Number(Commondata.current_bull_number);
             }
@@ -84,7 +89,7 @@ public sealed partial class BubbleManager
             else
             {
                 ordinary = true;
-                _shooter = GetShooterBubbleAtPosition(nextPosition, StillOnBoard(_next.type));
+                _shooter = GetShooterBubbleAtPosition(nextPosition, StillOnBoard(_next.type, palette));
             }
             if (_shooter!.type == Bubble.Type.Color13) createEffect(G.effect_getfanweiboom, hugePopEffectpos.Transform.Position);
             bull_path.move(_shooter.Owner, 1);
@@ -97,7 +102,7 @@ public sealed partial class BubbleManager
         if (Commondata.current_bull_number == 10) AudioManager.Instance?.PlaySound("reciprocal_tenball");
         if (!ordinary) return;
         ReleaseShot(_next);
-        _next = Commondata.current_bull_number > 0 ? GetShooterBubbleAtPosition(nextPosition, 0) : null;
+        _next = Commondata.current_bull_number > 0 ? GetShooterBubbleAtPosition(nextPosition, DrawColour(palette)) : null;
     }
 
     /// <summary>The streak reward of counted levels: a blast shot, leaving the waiting bubble and the counter alone.</summary>
@@ -125,7 +130,7 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>The waiting bubble's kind when that colour is still near the bottom, else 0 for a fresh draw.</summary>
-    private int StillOnBoard(Bubble.Type kind) => _grid.GetAllUniqueTypes().Contains(kind) ? (int)kind : 0;
+    private static int StillOnBoard(Bubble.Type kind, List<Bubble.Type> palette) => palette.Contains(kind) ? (int)kind : DrawColour(palette);
 
     /// <summary>A booster's look replaces the bubble's own sprite and moves with it.</summary>
     public void changeBullEffect(Bubble shooterbull, string effect)

@@ -140,11 +140,13 @@ public sealed partial class BubbleManager
         var queue = new Queue<Index>();
         queue.Enqueue(startIndex);
         _visited[startIndex.row, startIndex.col] = true;
+        Span<Index> around = stackalloc Index[6];
         while (queue.Count > 0)
         {
             var current = queue.Dequeue();
             found.Add(current);
-            foreach (var next in Misc.GetNeighbours(current))
+            Misc.GetNeighbours(current, around);
+            foreach (var next in around)
             {
                 if (!IsIndexValid(next) || _visited[next.row, next.col] || _grid.Get(next) is not { } bubble) continue;
                 var other = (int)bubble.type;

@@ -7,6 +7,8 @@ public sealed partial class BubbleManager : IStateDumpSource
 {
     public void AddState(IDictionary<string, object?> state)
     {
+        // Before the screen has started there is no board to tell about yet.
+        if (_grid is null) return;
         var cells = new List<Dictionary<string, int>>();
         var grid = _grid._grids;
         for (var row = 0; row < grid.GetLength(0); row++)

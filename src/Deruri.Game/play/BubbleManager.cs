@@ -49,7 +49,8 @@ public sealed partial class BubbleManager : Component, IBubbleController
     public int Target_current_number;
     public float Target_current_time;
 
-    // Sinking board of game type 6.
+    // Sinking board of game type 6: 0.2 units every other physics step, 5 units a second.
+    public const float PressureTestInterval = 0.04f;
     public float pressTimeSet;
     public float pressTime;
     public float pressAudio;
@@ -322,7 +323,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         if (Commondata.current_game_type == 6 && costCoin)
         {
             pressTimeSet += 0.02f;
-            if (pressTimeSet >= 0.04f - 1e-6f)
+            if (pressTimeSet >= PressureTestInterval - 1e-6f)
             {
                 pressTimeSet = 0;
                 _boundRect.top -= 0.2f;
@@ -367,8 +368,9 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
         else if (bottomLine < limitY + 80)
         {
-            pressTime += Time.DeltaTime;
-            pressAudio += Time.DeltaTime;
+            // The test runs every other physics step: the time since the last one is two steps.
+            pressTime += PressureTestInterval;
+            pressAudio += PressureTestInterval;
             if (pressTime > 0.3f)
             {
                 if (pressAudio > 0.8f)

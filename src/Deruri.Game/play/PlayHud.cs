@@ -126,7 +126,7 @@ internal static class PlayHud
             Label(ui, "text", child.Transform, new Vector2(0, 22), 20, 23, local: true);
             child.SetActive(false);
         }
-        var closer = panelObject.AddComponent(new UiButton { Size = new Vector2(480, 800) });
+        var closer = ui.CreateObject("closer", panelObject.Transform).AddComponent(new UiButton { Size = new Vector2(480, 800) });
         closer.Depth = 20;
         closer.PressedScale = 1;
         var showing = panelObject.AddComponent(new LevelTargetPanel { bullemanage = manager, title = title });

@@ -29,8 +29,8 @@ public static class PlayScene
     public static readonly Vector3 ShooterPoint = new(0, -380, 0);
     public static readonly Vector3 WaitingPoint = new(-175, -440, 0);
 
-    /// <summary>Touches below this height do not aim.</summary>
-    public const float ShootLineY = -340;
+    /// <summary>Touches below this height do not aim; between it and the shooter they keep the aim as it was.</summary>
+    public const float ShootLineY = -420;
 
     /// <summary>The sinking board loses when its deepest row's lower edge comes below this height.</summary>
     public const float PressureLimitY = -290;

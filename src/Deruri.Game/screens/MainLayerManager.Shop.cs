@@ -32,17 +32,20 @@ public sealed partial class MainLayerManager
         bullemanage.ExchangeBull();
     }
 
-    /// <summary>A booster button: "12" the colour booster, "11" the clean one.</summary>
+    /// <summary>
+    /// A booster button: "12" the colour booster, "11" the clean one. With none held its shop opens
+    /// (paused until it closes); otherwise the booster is loaded and the game waits a moment.
+    /// </summary>
     public void ExchangeShootBull(string tag)
     {
-        if (bullemanage is null || bullemanage.isGuide || bullemanage._fired) return;
-        AudioManager.Instance?.PlaySound("exchangeball");
-        if (Commondata.game_is_pause) return;
-        Commondata.game_is_pause = true;
+        if (bullemanage is not { } board || board.isGuide || board._fired) return;
         var colour = tag == "12";
         var held = GameDataManager.Instance is { } data ? colour ? data.getNumClourBull() : data.getNumCleanBull() : 0;
-        if (held <= 0)
+        if (Commondata.game_is_pause || held <= 0)
         {
+            AudioManager.Instance?.PlaySound("exchangeball");
+            if (Commondata.game_is_pause) return;
+            Commondata.game_is_pause = true;
             var affordable = Coins >= G.price_props;
             (colour ? buttonBuyColor : buttonBuyClean).SetActive(affordable);
             (colour ? buttonBuyColorNagtive : buttonBuyCleanNagtive).SetActive(!affordable);
@@ -50,8 +53,9 @@ public sealed partial class MainLayerManager
             planBG.Show();
             return;
         }
+        board.OnBoosterButton(colour ? 12 : 11);
+        Commondata.game_is_pause = true;
         Resume();
-        bullemanage.ExchangeShootBull(colour ? 12 : 11);
     }
 
     public void Plan_buy_color()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deruri.Engine;
 using Deruri.Game.Hosting;
 
@@ -23,6 +24,7 @@ internal sealed class PlayRun
             Log = Log,
             Clock = new ManualClock(new DateTime(2026, 3, 4, 10, 0, 0)),
             TextDirectory = ShippedLevels,
+            Audio = Audio,
         });
         GameContent.Register(World);
         if (header is not null) World.Resources.AddText(Levels.ShootPrefix + level, header);
@@ -48,6 +50,9 @@ internal sealed class PlayRun
     }
 
     public World World { get; }
+
+    /// <summary>Every clip played so far, in order.</summary>
+    public RecordingAudio Audio { get; } = new();
 
     public EngineLog Log { get; }
 
@@ -101,6 +106,41 @@ internal sealed class PlayRun
         Script("shoot " + degrees.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Until(() => !Manager._fired && !Manager._firedJudge && !Manager.ball_is_fire, 10);
     }
+
+    /// <summary>Screen pixels of a scene point, through the play camera.</summary>
+    public Vector2 Screen(Vector3 scene) => Manager.PlayMainCamera.WorldToScreen(scene);
+
+    /// <summary>A finger goes down at a scene point and stays for a frame.</summary>
+    public void Press(Vector3 scene)
+    {
+        World.Input.PointerDown(Screen(scene));
+        Tick();
+    }
+
+    public void Drag(Vector3 scene)
+    {
+        World.Input.PointerMove(Screen(scene));
+        Tick();
+    }
+
+    public void Release(Vector3 scene)
+    {
+        World.Input.PointerUp(Screen(scene));
+        Tick();
+    }
+
+    /// <summary>A key pressed for one frame and let go the next.</summary>
+    public void Key(string name, int heldFrames = 1)
+    {
+        World.Input.KeyDown(name);
+        Tick(heldFrames);
+        World.Input.KeyUp(name);
+        Tick();
+    }
+
+    /// <summary>A level's header text: shots, game type, target.</summary>
+    public static string Header(int shots, int gameType, int target = 11) =>
+        $"{shots}\ngametype {gameType}\ntarget {target}\n";
 
     /// <summary>Makes the loaded bubble a kind, so that a test knows what it throws.</summary>
     public void Load(int kind)
