@@ -1,0 +1,119 @@
+using Deruri.Game.Art.Painters;
+using SkiaSharp;
+
+namespace Deruri.Game.Art;
+
+/// <summary>
+/// Every registered sprite painted once at one pixel scale and packed into pages. Build a new atlas
+/// when the window's scale changes; the old one is disposed by its owner.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    private readonly Dictionary<string, AtlasRegion> _regions;
+    private readonly Dictionary<string, NineSlice> _slices;
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly Action<string> _warn;
+    private readonly SKBitmap[] _pages;
+
+    private SpriteAtlas(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
+        Dictionary<string, NineSlice> slices, Action<string> warn)
+    {
+        Scale = scale;
+        _pages = pages;
+        _regions = regions;
+        _slices = slices;
+        _warn = warn;
+    }
+
+    /// <summary>Window pixels per design pixel (window pixel height / 800).</summary>
+    public float Scale { get; }
+
+    /// <summary>Premultiplied RGBA pages, at most 4096 x 4096 each.</summary>
+    public IReadOnlyList<SKBitmap> Pages => _pages;
+
+    public IReadOnlyCollection<string> Names => _regions.Keys;
+
+    /// <summary>
+    /// Paints every sprite of <paramref name="registry"/> at <paramref name="scale"/>. The sprites are
+    /// painted in parallel into their own bitmaps and copied into the pages, so the result does not
+    /// depend on the order the threads run in.
+    /// </summary>
+    public static SpriteAtlas Build(PainterRegistry registry, float scale, Action<string>? warn = null)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        if (!(scale > 0) || float.IsInfinity(scale))
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
+
+        var painters = registry.Painters.ToList();
+        if (!registry.Contains(SpriteNames.Missing))
+            painters.Add(new MissingMarkerPainter());
+
+        var sizes = painters.Select(p => PixelSize(p, scale)).ToArray();
+        var packing = AtlasPacker.Pack(sizes);
+        var pages = packing.PageSizes
+            .Select(s => new SKBitmap(new SKImageInfo(s.Width, s.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
+            .ToArray();
+        foreach (var page in pages)
+            page.Erase(SKColors.Transparent);
+
+        var pageCanvases = pages.Select(p => new SKCanvas(p)).ToArray();
+        using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+        var regions = new Dictionary<string, AtlasRegion>(painters.Count, StringComparer.Ordinal);
+        var slices = new Dictionary<string, NineSlice>(StringComparer.Ordinal);
+        Parallel.For(0, painters.Count, i =>
+        {
+            var painter = painters[i];
+            var (w, h) = sizes[i];
+            using var sprite = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(sprite))
+            {
+                canvas.Clear(SKColors.Transparent);
+                painter.Paint(canvas, scale);
+            }
+            var place = packing.Placements[i];
+            lock (pageCanvases[place.Page])
+                pageCanvases[place.Page].DrawBitmap(sprite, place.X, place.Y, SKSamplingOptions.Default, copy);
+        });
+        foreach (var canvas in pageCanvases)
+            canvas.Dispose();
+
+        for (var i = 0; i < painters.Count; i++)
+        {
+            var place = packing.Placements[i];
+            var painter = painters[i];
+            regions[painter.Name] = new AtlasRegion(place.Page, place.X, place.Y, sizes[i].Width, sizes[i].Height,
+                painter.DesignSize.Width, painter.DesignSize.Height);
+            if (painter is INineSlicePainter sliced)
+                slices[painter.Name] = sliced.Slice;
+        }
+        return new SpriteAtlas(scale, pages, regions, slices, warn ?? (message => Console.Error.WriteLine(message)));
+    }
+
+    public bool Contains(string name) => _regions.ContainsKey(name);
+
+    /// <summary>
+    /// The region of a sprite. An unknown name is reported once ("missing sprite: NAME") and answered
+    /// with the loud marker, so that a gap shows on screen instead of hiding.
+    /// </summary>
+    public AtlasRegion Get(string name)
+    {
+        if (_regions.TryGetValue(name, out var region))
+            return region;
+        if (_warned.Add(name))
+            _warn($"missing sprite: {name}");
+        return _regions[SpriteNames.Missing];
+    }
+
+    /// <summary>The fixed borders of a stretchable sprite (panels, ribbons, buttons, bars), in design pixels.</summary>
+    public bool TryGetNineSlice(string name, out NineSlice slice) => _slices.TryGetValue(name, out slice);
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+            page.Dispose();
+    }
+
+    internal static (int Width, int Height) PixelSize(ISpritePainter painter, float scale) =>
+        (Math.Max(1, (int)Math.Ceiling(painter.DesignSize.Width * scale - 0.001f)),
+         Math.Max(1, (int)Math.Ceiling(painter.DesignSize.Height * scale - 0.001f)));
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Deruri.Game.Art;
+using SkiaSharp;
+
+namespace Deruri.Game.Tests.Art;
+
+public sealed class MapLayoutTests
+{
+    [Fact]
+    public void Buttons_stand_inside_the_segment_and_apart_from_each_other()
+    {
+        var positions = MapLayout.ButtonPositions;
+        Assert.Equal(MapLayout.LevelsPerSegment, positions.Count);
+        Assert.All(positions, p => Assert.True(p.X is >= 36 and <= MapLayout.SegmentWidth - 36 && p.Y is >= 36 and <= MapLayout.SegmentHeight - 36, $"{p} is too near the edge"));
+        for (var i = 0; i < positions.Count; i++)
+        for (var j = i + 1; j < positions.Count; j++)
+            Assert.True(Vector2.Distance(positions[i], positions[j]) >= 72, $"buttons {i + 1} and {j + 1} crowd each other");
+        // levels climb: each next button stands higher than the one before
+        Assert.All(positions.Zip(positions.Skip(1)), pair => Assert.True(pair.Second.Y < pair.First.Y));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(10, 0, 9)]
+    [InlineData(11, 1, 0)]
+    [InlineData(105, 10, 4)]
+    [InlineData(200, 19, 9)]
+    public void A_level_sits_on_its_segment_at_its_button(int level, int segment, int button)
+    {
+        Assert.Equal(segment, MapLayout.SegmentOfLevel(level));
+        var position = MapLayout.LevelPosition(level);
+        var expected = MapLayout.ButtonPositions[button] + new Vector2(0, (19 - segment) * MapLayout.SegmentHeight);
+        Assert.Equal(expected, position);
+    }
+
+    [Theory]
+    [InlineData(0, "map_segment_1")]
+    [InlineData(9, "map_segment_10")]
+    [InlineData(10, "map_segment_1")]
+    [InlineData(19, "map_segment_10")]
+    public void The_twenty_segments_cycle_the_ten_painted_ones(int segment, string sprite)
+    {
+        Assert.Equal(sprite, MapLayout.SegmentSprite(segment));
+    }
+
+    [Fact]
+    public void Each_painted_segment_joins_the_next_without_a_seam()
+    {
+        var registry = PainterRegistry.CreateDefault(new ArtSettings());
+        var segments = SpriteNames.MapSegments.Select(n =>
+        {
+            Assert.True(registry.TryGet(n, out var painter));
+            return Pixels.PaintAlone(painter, 1f);
+        }).ToList();
+        try
+        {
+            for (var i = 0; i < segments.Count; i++)
+            {
+                // the segment above shows the next ten levels; the last joins the first again
+                var below = segments[i];
+                var above = segments[(i + 1) % segments.Count];
+                var difference = 0.0;
+                for (var x = 0; x < below.Width; x++)
+                    difference += ColourDistance(below.GetPixel(x, 0), above.GetPixel(x, above.Height - 1));
+                Assert.True(difference / below.Width < 12, $"{SpriteNames.MapSegments[i]} does not join the next: {difference / below.Width:F1}");
+            }
+        }
+        finally
+        {
+            segments.ForEach(s => s.Dispose());
+        }
+    }
+
+    private static double ColourDistance(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+}
