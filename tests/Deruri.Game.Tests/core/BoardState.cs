@@ -14,8 +14,13 @@ public abstract class BoardState : IDisposable
 
     public void Dispose() => Reset();
 
-    protected static World QuietWorld(string? levels = null, IClock? clock = null, int seed = 1) =>
-        new(new WorldOptions { Log = new EngineLog { Sink = null }, TextDirectory = levels, Clock = clock ?? new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0)), Seed = seed });
+    protected static World QuietWorld(string? levels = null, IClock? clock = null, int seed = 1) => new(new WorldOptions
+    {
+        Log = new EngineLog { Sink = null },
+        TextDirectory = levels,
+        Clock = clock ?? new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0)),
+        Seed = seed,
+    });
 
     private static void Reset()
     {
@@ -35,5 +40,17 @@ public abstract class BoardState : IDisposable
         Commondata.current_heart_num = 0;
         Commondata.current_clourbull_num = 3;
         Commondata.current_cleanbull_num = 3;
+        ForgetColours();
+    }
+
+    /// <summary>The colour picker's memory as a new process starts it.</summary>
+    protected static void ForgetColours()
+    {
+        Bubble._lastOne = Bubble.Type.None;
+        Bubble._lastTwo = Bubble.Type.None;
+        Bubble.ballType = new List<Bubble.Type>();
+        Bubble.indexType = 0;
+        Bubble.TypeJudge = false;
+        Bubble.maxNormalColorType = 8;
     }
 }
