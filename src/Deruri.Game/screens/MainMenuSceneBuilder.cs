@@ -35,6 +35,8 @@ public static class MainMenuSceneBuilder
         controller.planplay = panels.Play;
         controller.noEnoughHeart = panels.NoHearts;
         controller.playStarEffectCon = panels.Play.GetComponent<playStarEffect>();
+        menu.planbg = panels.Backdrop;
+        menu.planplay = panels.Play;
 
         var dog = map.Marker.GetComponent<Dogpath>()!;
         dog.planbg = panels.Backdrop;

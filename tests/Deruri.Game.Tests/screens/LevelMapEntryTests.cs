@@ -154,4 +154,22 @@ public sealed class LevelMapEntryTests : IDisposable
         Assert.Equal(1, Commondata.level_number);
         Assert.Equal(5, _h.Data.getHeartNumber());
     }
+
+    [Fact]
+    public void A_drag_that_begins_on_a_level_button_scrolls_the_map_and_does_not_offer_the_level()
+    {
+        _h.Store.SetInt(G.level_name, 30);
+        _h.Open(MainMenuSceneBuilder.Name);
+        var map = _h.World.Find("Map")!.Transform;
+        var at = _h.World.Rendering.CameraFor(0)!.WorldToScreen(_h.LevelButton(28).Transform.Position);
+        _h.Script($"press {at.X} {at.Y}\nmove {at.X} {at.Y - 30}\nmove {at.X} {at.Y - 60}\nmove {at.X} {at.Y}\nrelease {at.X} {at.Y}\nwait 0.2");
+        Assert.Empty(_h.Panels);
+        Assert.Equal(31, Commondata.level_number);
+
+        // A press on the top bar is the bar's, not the map's.
+        _h.Seconds(1.5f);
+        var y = map.LocalPosition.Y;
+        _h.Script("press 240 30\nmove 240 130\nmove 240 230\nrelease 240 230\nwait 0.2");
+        Assert.Equal(y, map.LocalPosition.Y);
+    }
 }
