@@ -82,7 +82,8 @@ public sealed class ObjectPool
         while (stack.Count > 0)
         {
             obj = stack.Pop();
-            if (!obj.IsDestroyed) return true;
+            // An object marked for destruction this frame is as good as gone.
+            if (!obj.IsDestroyed && !obj.IsDestroying) return true;
             _templateOf.Remove(obj);
         }
         obj = null!;

@@ -143,7 +143,7 @@ public sealed class World
             try
             {
                 RunPendingStarts();
-                ForEachLive(c => c.RunFixedUpdate());
+                ForEachLive(RunFixed);
                 Physics.Step(GameTime.FixedDeltaTime);
             }
             finally
@@ -151,11 +151,11 @@ public sealed class World
                 Time.ExitFixedStep();
             }
         }
-        ForEachLive(c => c.RunUpdate());
+        ForEachLive(RunUpdate);
         DelayedCalls.RunFrame();
         Routines.RunFrame();
         Tweens.Update();
-        ForEachLive(c => c.RunLateUpdate());
+        ForEachLive(RunLate);
         FlushDestroys();
         Scenes.RunPendingLoad();
         FlushDestroys();
@@ -194,6 +194,10 @@ public sealed class World
             if (!c.IsDestroyed && !c.Started) Invoke(c, () => c.RunStart());
     }
 
+    private static readonly Action<Component> RunFixed = c => c.RunFixedUpdate();
+    private static readonly Action<Component> RunUpdate = c => c.RunUpdate();
+    private static readonly Action<Component> RunLate = c => c.RunLateUpdate();
+
     private void ForEachLive(Action<Component> call)
     {
         // Components added during this pass wait for the next one.
@@ -201,7 +205,15 @@ public sealed class World
         for (var i = 0; i < count && i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Invoke(c, () => call(c));
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Report(c, e);
+            }
         }
     }
 
@@ -213,10 +225,12 @@ public sealed class World
         }
         catch (Exception e)
         {
-            // One faulty component must not take the frame down with it.
-            Log.Error($"{c.GetType().Name} on {c.Name}: {e}");
+            Report(c, e);
         }
     }
+
+    // One faulty component must not take the frame down with it.
+    private void Report(Component c, Exception e) => Log.Error($"{c.GetType().Name} on {c.Name}: {e}");
 
     private void FlushDestroys()
     {

@@ -54,12 +54,17 @@ public sealed partial class Bubble : Component
 
     public Type type { get; set; }
 
-    protected override void Start()
+    protected override void Awake()
     {
-        controller = World.Find("Controller");
-        bullemanage = controller?.GetComponent<IBubbleController>();
+        FindController();
         render = GetComponent<SpriteRenderer>();
         ClearFlags();
+    }
+
+    /// <summary>The kind is known by now (the factory sets it right after making the object).</summary>
+    protected override void Start()
+    {
+        if (bullemanage is null) FindController();
         initLevel();
     }
 
@@ -152,6 +157,12 @@ public sealed partial class Bubble : Component
         // A pop still pending must not reach the bubble's next life out of the pool.
         CancelInvoke();
         World.Pools[PoolName].Despawn(Owner);
+    }
+
+    private void FindController()
+    {
+        controller = World.Find("Controller");
+        bullemanage = controller?.GetComponent<IBubbleController>();
     }
 
     private void ClearFlags()

@@ -6,8 +6,8 @@ namespace Deruri.Game;
 /// </summary>
 public sealed class LevelFormatException : FormatException
 {
-    public LevelFormatException(string resourceName, int lineNumber, string? lineText, string problem, Exception? inner = null)
-        : base(Describe(resourceName, lineNumber, lineText, problem), inner)
+    public LevelFormatException(string resourceName, int lineNumber, string? lineText, string problem)
+        : base(Describe(resourceName, lineNumber, lineText, problem))
     {
         ResourceName = resourceName;
         LineNumber = lineNumber;

@@ -13,6 +13,7 @@ public sealed class GameSession : IDisposable
     public const string PlayScene = "MainPlayScene";
 
     private bool _finished;
+    private bool _scriptCheckpointWritten;
 
     public GameSession(GameOptions options, IAudioBackend audio, int screenWidth, int screenHeight, IClock? clock = null, EngineLog? log = null)
     {
@@ -63,6 +64,14 @@ public sealed class GameSession : IDisposable
         if (IsFinished) return;
         Script?.BeforeFrame();
         World.Tick(seconds);
+        if (!_scriptCheckpointWritten && !Options.Headless && Script is { IsDone: true, Error: null })
+        {
+            // In a window the game goes on after the script: what the run asked for is written now
+            // (and again when the window closes), so scripted window runs leave their files behind.
+            _scriptCheckpointWritten = true;
+            if (Options.DumpStatePath is { } dump) StateDump.Write(World, dump);
+            if (Options.ScreenshotPath is { } shot) ScreenshotRequested?.Invoke(shot);
+        }
     }
 
     /// <summary>Ends the run: writes the state dump when one was asked for.</summary>

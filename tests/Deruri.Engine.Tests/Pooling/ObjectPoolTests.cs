@@ -84,4 +84,19 @@ public sealed class ObjectPoolTests
         var fresh = pool.Spawn("ball", Vector3.Zero);
         Assert.NotSame(inScene, fresh);
     }
+
+    [Fact]
+    public void An_object_marked_for_destruction_this_frame_is_not_handed_out_again()
+    {
+        var world = MakeWorld();
+        var pool = world.Pools["poolBall"];
+        var doomed = pool.Spawn("ball", Vector3.Zero);
+        pool.Despawn(doomed);
+        world.Destroy(doomed);
+        var next = pool.Spawn("ball", Vector3.Zero);
+        Assert.NotSame(doomed, next);
+        world.Tick(0.01f);
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(next.IsDestroyed);
+    }
 }

@@ -66,6 +66,17 @@ public sealed class BubbleLifecycleTests : BoardState
     }
 
     [Fact]
+    public void A_bubble_knows_its_renderer_and_controller_in_the_frame_it_is_made()
+    {
+        var bubble = _world.Instantiate("special").GetComponent<Bubble>()!;
+        bubble.type = Bubble.Type.Color38;
+        Assert.NotNull(bubble.render);
+        Assert.Same(_controller, bubble.bullemanage);
+        _world.Tick(0.02f);
+        Assert.Equal(2, bubble.current_level);
+    }
+
+    [Fact]
     public void Coming_back_from_the_pool_clears_the_shot_flags_and_the_layer()
     {
         var bubble = Spawn(Bubble.Type.Color2);

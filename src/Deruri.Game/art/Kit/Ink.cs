@@ -97,6 +97,17 @@ internal static class Ink
         c.DrawCircle(cx, cy, r, paint);
     }
 
+    /// <summary>A glowing ring from <paramref name="inner"/> out to <paramref name="outer"/>, clear inside: an aura that leaves what it surrounds untouched.</summary>
+    public static void Halo(SKCanvas c, float cx, float cy, float inner, float outer, SKColor colour)
+    {
+        var start = inner / outer;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), outer,
+            [colour.WithAlpha(0), colour.WithAlpha(0), colour, colour.WithAlpha(0)],
+            [0f, start * 0.92f, start + (1f - start) * 0.3f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawCircle(cx, cy, outer, paint);
+    }
+
     public static SKShader Vertical(float top, float bottom, params SKColor[] colours) =>
         SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colours, null, SKShaderTileMode.Clamp);
 

@@ -34,8 +34,6 @@ internal static class StrokeFont
         [' '] = new(0.3f, ""),
     };
 
-    public static bool Has(char ch) => Glyphs.ContainsKey(ch);
-
     /// <summary>Advance of <paramref name="text"/> at letter height <paramref name="size"/>, stroke included.</summary>
     public static float Measure(string text, float size, float weight = 0.2f)
     {

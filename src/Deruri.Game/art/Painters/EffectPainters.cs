@@ -369,7 +369,7 @@ internal static class EffectPainters
 
     private static void BlastAura(SKCanvas c)
     {
-        Ink.Radiance(c, 40, 40, 40, Tone.Hex(0xFF8A2A, 150), 0.45f);
+        Ink.Halo(c, 40, 40, 22, 40, Tone.Hex(0xFF8A2A, 170));
         for (var i = 0; i < 8; i++)
         {
             var a = (i * 45f) * MathF.PI / 180f;
@@ -388,7 +388,7 @@ internal static class EffectPainters
 
     private static void CleanAura(SKCanvas c)
     {
-        Ink.Radiance(c, 40, 40, 40, Tone.Hex(0x7FE6FF, 140), 0.45f);
+        Ink.Halo(c, 40, 40, 22, 40, Tone.Hex(0x7FE6FF, 170));
         using var ring = Shapes.Circle(40, 40, 30);
         using (var dash = SKPathEffect.CreateDash([10f, 8f], 0))
         using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Tone.Hex(0xFFFFFF, 220), PathEffect = dash, StrokeCap = SKStrokeCap.Round })
@@ -402,7 +402,7 @@ internal static class EffectPainters
 
     private static void RowAura(SKCanvas c)
     {
-        Ink.Radiance(c, 40, 40, 40, Tone.Hex(0xFFD24A, 140), 0.45f);
+        Ink.Halo(c, 40, 40, 22, 40, Tone.Hex(0xFFD24A, 170));
         foreach (var side in new[] { -1f, 1f })
         for (var i = 0; i < 3; i++)
         {

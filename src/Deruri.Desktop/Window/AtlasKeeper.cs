@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Deruri.Engine;
+using Deruri.Game.Art;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>
+/// Keeps the sprites painted at the window's scale. The first atlas is painted before the first frame;
+/// later ones are painted on a worker thread once a new size has settled, while the old atlas goes on
+/// being drawn, stretched, until the new one is uploaded.
+/// </summary>
+internal sealed class AtlasKeeper : IDisposable
+{
+    private readonly PainterRegistry _registry;
+    private readonly EngineLog _log;
+    private readonly RepaintSchedule _schedule = new();
+    private Task<SpriteAtlas>? _painting;
+    private float _attempted;
+    private Stopwatch? _firstStarted;
+
+    public AtlasKeeper(PainterRegistry registry, EngineLog log)
+    {
+        _registry = registry;
+        _log = log;
+    }
+
+    public AtlasTextures? Current { get; private set; }
+
+    /// <summary>
+    /// Starts painting the first atlas on a worker thread, so that it paints while the window and its
+    /// graphics device are being made.
+    /// </summary>
+    public void StartFirst(float scale)
+    {
+        _attempted = scale;
+        _firstStarted = Stopwatch.StartNew();
+        _painting = Task.Run(() => SpriteAtlas.Build(_registry, scale, _log.Warning));
+    }
+
+    /// <summary>Waits for the first atlas and uploads it (the first frame needs its sprites).</summary>
+    public void FinishFirst(GraphicsDevice device)
+    {
+        if (_painting is not { } painting) return;
+        _painting = null;
+        SpriteAtlas atlas;
+        try
+        {
+            atlas = painting.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"sprites could not be painted: {e.Message}");
+            return;
+        }
+        var painted = _firstStarted?.Elapsed.TotalMilliseconds ?? 0;
+        var clock = Stopwatch.StartNew();
+        Install(device, atlas);
+        _log.Info($"sprites painted at scale {atlas.Scale:0.###} (ready {painted:0} ms after the start), uploaded in {clock.Elapsed.TotalMilliseconds:0} ms " +
+            $"({string.Join(", ", atlas.Pages.Select(p => $"{p.Width} x {p.Height}"))})");
+    }
+
+    /// <summary>Called every frame with the scale the window needs now.</summary>
+    public void Update(GraphicsDevice device, float wanted, double nowSeconds)
+    {
+        if (_painting is { IsCompleted: true } done)
+        {
+            _painting = null;
+            if (done.IsCompletedSuccessfully)
+            {
+                var clock = Stopwatch.StartNew();
+                Install(device, done.Result);
+                _log.Info($"sprites repainted at scale {done.Result.Scale:0.###}, uploaded in {clock.Elapsed.TotalMilliseconds:0} ms");
+            }
+            else
+                _log.Error($"sprites could not be repainted: {done.Exception?.GetBaseException().Message}");
+        }
+        if (_painting is not null || !_schedule.ShouldRepaint(wanted, _attempted, nowSeconds)) return;
+        _attempted = wanted;
+        _painting = Task.Run(() => SpriteAtlas.Build(_registry, wanted, _log.Warning));
+    }
+
+    public void Dispose()
+    {
+        if (_painting is { } painting)
+        {
+            try
+            {
+                painting.Wait();
+                if (painting.IsCompletedSuccessfully) painting.Result.Dispose();
+            }
+            catch (AggregateException)
+            {
+                // It failed while the window closed; there is nothing to free.
+            }
+        }
+        Current?.Dispose();
+        Current = null;
+    }
+
+    private void Install(GraphicsDevice device, SpriteAtlas atlas)
+    {
+        AtlasTextures uploaded;
+        try
+        {
+            uploaded = AtlasTextures.Upload(device, atlas);
+        }
+        catch
+        {
+            atlas.Dispose();
+            throw;
+        }
+        Current?.Dispose();
+        Current = uploaded;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Diagnostics;
+using Deruri.Engine;
+using Deruri.Game.Art;
+using Deruri.Game.Hosting;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaGame = Microsoft.Xna.Framework.Game;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>
+/// The window: feeds the session real frame times and the mouse and keyboard, draws its draw list
+/// letterboxed at 3:5, and writes the screenshots it asks for.
+/// </summary>
+internal sealed class DeruriGame : XnaGame
+{
+    public const string Title = "Deruri Bubbles";
+
+    private static readonly Color BarColour = new(12, 12, 18);
+
+    private readonly GameSession _session;
+    private readonly EngineLog _log;
+    private readonly Stopwatch _sinceLaunch;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly KeyTracker _keys = new();
+    private readonly PointerTracker _pointer = new();
+    private readonly List<string> _screenshotsWanted = new();
+    private SpriteBatch? _batch;
+    private BasicTextures? _basics;
+    private ITextFace? _face;
+    private DrawListRenderer? _renderer;
+    private readonly AtlasKeeper _atlas;
+    private RenderTarget2D? _target;
+    private GameArea _area;
+    private (int Width, int Height) _windowedSize;
+    private bool _resizing;
+    private bool _ending;
+    private bool _endWritten;
+    private bool _firstFrameLogged;
+
+    public DeruriGame(GameSession session, EngineLog log, Stopwatch sinceLaunch)
+    {
+        _session = session;
+        _log = log;
+        _sinceLaunch = sinceLaunch;
+        var options = session.Options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedSize = WindowSizing.Initial(options.WindowSize, (desktop.Width, desktop.Height));
+        if (options.Fullscreen)
+        {
+            _graphics.PreferredBackBufferWidth = desktop.Width;
+            _graphics.PreferredBackBufferHeight = desktop.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        // The engine runs its own fixed physics step; the window hands it the real time between frames.
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
+        var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
+        _atlas.StartFirst(expected.Scale);
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _basics = new BasicTextures(GraphicsDevice);
+        _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
+        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face));
+        UpdateArea();
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var pp = GraphicsDevice.PresentationParameters;
+        _log.Info($"window {pp.BackBufferWidth} x {pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")} on a {desktop.Width} x {desktop.Height} desktop, game area {_area.Width} x {_area.Height}");
+        _atlas.FinishFirst(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        UpdateArea();
+        if (_ending) return;
+        ReadInput();
+        _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
+        _session.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_session.IsFinished) _ending = true;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var list = _session.World.Rendering.BuildDrawList();
+        EnsureTarget();
+        GraphicsDevice.SetRenderTarget(_target);
+        GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
+        _renderer!.Draw(list, _atlas.Current);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(BarColour);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_target, new Vector2(_area.X, _area.Y), Color.White);
+        _batch.End();
+
+        foreach (var path in _screenshotsWanted) WriteScreenshot(path);
+        _screenshotsWanted.Clear();
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            _log.Info($"first frame drawn {_sinceLaunch.Elapsed.TotalMilliseconds:0} ms after the window host started " +
+                $"({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch)");
+        }
+        base.Draw(gameTime);
+        if (_ending) FinishRun();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window ends the run like reaching its end does.
+        FinishRun();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _atlas.Dispose();
+        _target?.Dispose();
+        _face?.Dispose();
+        _basics?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void FinishRun()
+    {
+        if (_endWritten) return;
+        _endWritten = true;
+        if (_session.Options.ScreenshotPath is { } path && _target is not null) WriteScreenshot(path);
+        _session.Finish();
+        Exit();
+    }
+
+    private void UpdateArea()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var area = GameArea.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (area == _area) return;
+        _area = area;
+        _session.World.Screen.Resize(area.Width, area.Height);
+    }
+
+    private void EnsureTarget()
+    {
+        if (_target is { } t && t.Width == _area.Width && t.Height == _area.Height) return;
+        _target?.Dispose();
+        _target = new RenderTarget2D(GraphicsDevice, _area.Width, _area.Height, false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+    }
+
+    private void ReadInput()
+    {
+        var input = _session.World.Input;
+        if (!IsActive)
+        {
+            _keys.ReleaseAll(k => input.KeyUp(k.ToString()));
+            _pointer.Update(input, active: false, inWindow: false, leftButton: false, default, 0);
+            return;
+        }
+        var keyboard = Keyboard.GetState();
+        var toggle = false;
+        _keys.Update(keyboard.GetPressedKeys(), key =>
+        {
+            var alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
+            if (key == XnaKeys.F11 || key == XnaKeys.Enter && alt) toggle = true;
+            else input.KeyDown(key.ToString());
+        }, key => input.KeyUp(key.ToString()));
+        if (toggle) ToggleFullScreen();
+
+        var mouse = Mouse.GetState();
+        var client = Window.ClientBounds;
+        var inWindow = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
+        var game = _area.ToGame(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        _pointer.Update(input, active: true, inWindow, mouse.LeftButton == ButtonState.Pressed, game, mouse.ScrollWheelValue);
+    }
+
+    private void ToggleFullScreen()
+    {
+        _resizing = true;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        else
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            _windowedSize = (pp.BackBufferWidth, pp.BackBufferHeight);
+            var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = desktop.Width;
+            _graphics.PreferredBackBufferHeight = desktop.Height;
+            _graphics.IsFullScreen = true;
+        }
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth == bounds.Width && pp.BackBufferHeight == bounds.Height) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        if (_target is null) return;
+        try
+        {
+            var pixels = new byte[_target.Width * _target.Height * 4];
+            _target.GetData(pixels);
+            PngFile.Write(path, _target.Width, _target.Height, pixels);
+            _log.Info($"screenshot {Path.GetFullPath(path)} ({_target.Width} x {_target.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Error($"screenshot {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>A font that can measure and draw one line of text at any line height in pixels.</summary>
+internal interface ITextFace : IDisposable
+{
+    /// <summary>What the log says about this font.</summary>
+    string Description { get; }
+
+    float MeasureWidth(string line, float linePixels);
+
+    /// <summary>
+    /// Draws <paramref name="line"/> so that <paramref name="origin"/>, in pixels from the line's top-left
+    /// corner, lands on <paramref name="position"/>; the line turns about that point by
+    /// <paramref name="rotation"/> radians clockwise. <paramref name="color"/> is premultiplied.
+    /// </summary>
+    void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels);
+}

@@ -1,0 +1,53 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>A TrueType font rasterised by FontStashSharp, glyphs cached per (rounded) size.</summary>
+internal sealed class TtfTextFace : ITextFace
+{
+    private readonly FontSystem _fonts;
+
+    /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
+    public TtfTextFace(byte[] fontData, string description)
+    {
+        _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        try
+        {
+            _fonts.AddFont(fontData);
+            // Reading the metrics of one size makes a bad file fail here, not in the middle of a frame.
+            if (_fonts.GetFont(FontSizes.Quantize(24)).LineHeight <= 0)
+                throw new InvalidDataException("the font has no line height");
+        }
+        catch
+        {
+            _fonts.Dispose();
+            throw;
+        }
+        Description = description;
+    }
+
+    public string Description { get; }
+
+    public float MeasureWidth(string line, float linePixels)
+    {
+        var (font, scale) = FontFor(linePixels);
+        return font.MeasureString(line).X * scale;
+    }
+
+    public void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels)
+    {
+        if (line.Length == 0) return;
+        var (font, scale) = FontFor(linePixels);
+        font.DrawText(batch, line, position, color, rotation, origin / scale, new Vector2(scale));
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private (DynamicSpriteFont Font, float Scale) FontFor(float linePixels)
+    {
+        var font = _fonts.GetFont(FontSizes.Quantize(linePixels));
+        return (font, linePixels / font.LineHeight);
+    }
+}

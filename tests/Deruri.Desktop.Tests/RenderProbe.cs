@@ -1,0 +1,80 @@
+using Deruri.Desktop.Window;
+using Deruri.Engine;
+using Deruri.Game.Art;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Deruri.Desktop.Tests;
+
+/// <summary>
+/// Opens a window just long enough to draw hand-built scenes through the window's renderer, one frame
+/// each, and hands back their pixels. MonoGame allows one game per process, so every scene is drawn
+/// in the same run.
+/// </summary>
+internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
+{
+    public const int Width = 480;
+    public const int Height = 800;
+
+    private readonly IReadOnlyList<(ProbeScene Scene, World World)> _scenes;
+    private readonly EngineLog _log;
+    private readonly Dictionary<string, SKBitmap> _pixels = new();
+    private bool _drawn;
+
+    private RenderProbe(IReadOnlyList<(ProbeScene, World)> scenes, EngineLog log)
+    {
+        _scenes = scenes;
+        _log = log;
+        _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height };
+    }
+
+    /// <summary>
+    /// Draws each scene on black with a camera showing 480 × 800 units at a pixel each; sprites come from
+    /// the game's atlas or, without it, are plain white.
+    /// </summary>
+    public static Dictionary<string, SKBitmap> Render(IEnumerable<ProbeScene> scenes, EngineLog log)
+    {
+        var worlds = scenes.Select(scene =>
+        {
+            var world = new World(new WorldOptions { ScreenSize = (Width, Height), Log = log });
+            var camera = world.CreateObject("camera").AddComponent<Camera>();
+            camera.OrthographicSize = Height / 2f;
+            camera.ClearColor = Rgba.Black;
+            scene.Build(world);
+            world.Tick(1 / 60f);
+            return (scene, world);
+        }).ToList();
+        using var probe = new RenderProbe(worlds, log);
+        probe.Run();
+        return probe._pixels;
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        if (_drawn) return;
+        _drawn = true;
+        using var batch = new SpriteBatch(GraphicsDevice);
+        using var basics = new BasicTextures(GraphicsDevice);
+        using var system = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
+        using var stroke = new StrokeTextFace(GraphicsDevice);
+        using var atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
+        atlas.StartFirst(Height / GameArea.DesignHeight);
+        atlas.FinishFirst(GraphicsDevice);
+        using var target = new RenderTarget2D(GraphicsDevice, Width, Height);
+        foreach (var (scene, world) in _scenes)
+        {
+            var list = world.Rendering.BuildDrawList();
+            GraphicsDevice.SetRenderTarget(target);
+            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
+            var renderer = new DrawListRenderer(batch, basics, new TextDrawer(scene.StrokeFont ? stroke : system));
+            renderer.Draw(list, scene.WithAtlas ? atlas.Current : null);
+            GraphicsDevice.SetRenderTarget(null);
+            var bytes = new byte[Width * Height * 4];
+            target.GetData(bytes);
+            var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
+            _pixels[scene.Name] = bitmap;
+        }
+        Exit();
+    }
+}

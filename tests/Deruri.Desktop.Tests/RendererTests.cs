@@ -1,0 +1,246 @@
+using System.Numerics;
+using Deruri.Desktop.Window;
+using Deruri.Engine;
+using Deruri.Game.Art;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Deruri.Desktop.Tests;
+
+/// <summary>
+/// Draws scenes through the window's renderer and checks where the pixels land. The camera shows
+/// 480 × 800 units at one pixel each: scene (x, y) is pixel (240 + x, 400 − y).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RendererTests : IClassFixture<RenderedScenes>
+{
+    private readonly ITestOutputHelper _output;
+    private readonly RenderedScenes _drawn;
+
+    public RendererTests(ITestOutputHelper output, RenderedScenes drawn)
+    {
+        _output = output;
+        _drawn = drawn;
+    }
+
+    internal static readonly ProbeScene[] Scenes =
+    [
+        new("sprites", world =>
+        {
+            Sprite(world, "red", new(-120, 200), new(100, 40), new Rgba(1, 0, 0));
+            // A quarter turn counter-clockwise in the scene: standing up on screen.
+            Sprite(world, "green", new(120, 200), new(100, 40), new Rgba(0, 1, 0), angle: 90);
+            Sprite(world, "blue", new(-200, -100), new(50, 50), new Rgba(0, 0, 1)).Pivot = Vector2.Zero;
+            Sprite(world, "grey", new(120, -100), new(40, 40), Rgba.White.WithAlpha(0.5f));
+        }),
+        new("lines", world =>
+        {
+            var line = world.CreateObject("line").AddComponent<LineRenderer>();
+            line.Points.AddRange([new(-200, -300, 0), new(0, -300, 0), new(0, -100, 0)]);
+            line.Width = 10;
+            line.Color = new Rgba(1, 1, 0);
+        }),
+        new("atlas", world =>
+        {
+            Sprite(world, "_bubble_1", new(-100, 0), new(72, 72), Rgba.White);
+            Sprite(world, "no_such_sprite", new(100, 0), new(72, 72), Rgba.White);
+            Sprite(world, "_bubble_2", new(-100, 200), new(72, 72), Rgba.White).FlipX = true;
+            Sprite(world, "_bubble_2", new(100, 200), new(72, 72), Rgba.White);
+        }, WithAtlas: true),
+        new("nine-slice", world =>
+        {
+            // The panel at its design size, and stretched wide and tall.
+            Sprite(world, SpriteNames.Panel, new(-150, 250), new(128, 128), Rgba.White);
+            Sprite(world, SpriteNames.Panel, new(0, -100), new(400, 300), Rgba.White);
+            Sprite(world, SpriteNames.Button("green"), new(0, -330), new(300, 64), Rgba.White);
+        }, WithAtlas: true),
+        new("text-system", Texts),
+        new("text-stroke", Texts, StrokeFont: true),
+    ];
+
+    private static void Texts(World world)
+    {
+        Label(world, "HELLO 42", new(0, 300), TextAlign.Center, new Rgba(1, 0, 0));
+        Label(world, "LEFT", new(-200, 100), TextAlign.Left);
+        Label(world, "RIGHT", new(200, -100), TextAlign.Right);
+        Label(world, "TWO\nLINES", new(0, -300), TextAlign.Center);
+    }
+
+    private SKBitmap? Drawn(string scene)
+    {
+        if (DesktopRun.HasDisplay) return _drawn[scene];
+        _output.WriteLine("not run: DISPLAY is not set (test.sh starts Xvfb)");
+        return null;
+    }
+
+    private static SpriteRenderer Sprite(World world, string name, Vector2 at, Vector2 size, Rgba colour, float angle = 0)
+    {
+        var o = world.CreateObject(name);
+        o.Transform.Position = new Vector3(at, 0);
+        o.Transform.LocalAngle = angle;
+        var s = o.AddComponent<SpriteRenderer>();
+        s.Sprite = name;
+        s.Size = size;
+        s.Color = colour;
+        return s;
+    }
+
+    private static void Label(World world, string text, Vector2 at, TextAlign align, Rgba? outline = null)
+    {
+        var label = world.CreateObject(text).AddComponent<TextLabel>();
+        label.Transform.Position = new Vector3(at, 0);
+        label.Text = text;
+        label.FontSize = 40;
+        label.Align = align;
+        label.Color = Rgba.White;
+        label.Outline = outline;
+    }
+
+    private static void Near(SKColor expected, SKColor actual, int tolerance = 3) =>
+        Assert.True(Math.Abs(expected.Red - actual.Red) <= tolerance && Math.Abs(expected.Green - actual.Green) <= tolerance
+            && Math.Abs(expected.Blue - actual.Blue) <= tolerance, $"expected {expected}, got {actual}");
+
+    private static IEnumerable<SKColor> Pixels(SKBitmap png, int left, int top, int right, int bottom) =>
+        Enumerable.Range(top, bottom - top).SelectMany(y => Enumerable.Range(left, right - left).Select(x => png.GetPixel(x, y)));
+
+    /// <summary>The box of every pixel brighter than the black background inside the given one.</summary>
+    private static (int Left, int Top, int Right, int Bottom) Ink(SKBitmap png, int left, int top, int right, int bottom)
+    {
+        int l = int.MaxValue, t = int.MaxValue, r = int.MinValue, b = int.MinValue;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var c = png.GetPixel(x, y);
+                if (c.Red + c.Green + c.Blue < 60) continue;
+                l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y); b = Math.Max(b, y);
+            }
+        Assert.True(l <= r, "nothing was drawn there");
+        return (l, t, r + 1, b + 1);
+    }
+
+    [Fact]
+    public void Sprites_land_on_their_pivot_turn_about_it_and_blend_premultiplied()
+    {
+        if (Drawn("sprites") is not { } png) return;
+        Near(SKColors.Red, png.GetPixel(120, 200));
+        Near(SKColors.Red, png.GetPixel(167, 218));
+        Near(SKColors.Black, png.GetPixel(173, 200));
+        Near(SKColors.Black, png.GetPixel(120, 223));
+
+        Near(new SKColor(0, 255, 0), png.GetPixel(360, 245));
+        Near(SKColors.Black, png.GetPixel(385, 200));
+        Near(SKColors.Black, png.GetPixel(360, 255));
+
+        // Pivot at the bottom-left corner: the square reaches right and up from it.
+        Near(SKColors.Blue, png.GetPixel(42, 498));
+        Near(SKColors.Blue, png.GetPixel(88, 452));
+        Near(SKColors.Black, png.GetPixel(38, 475));
+        Near(SKColors.Black, png.GetPixel(65, 503));
+
+        // Half-transparent white over black is mid grey; straight alpha would have been white.
+        Near(new SKColor(128, 128, 128), png.GetPixel(360, 500), 2);
+    }
+
+    [Fact]
+    public void Lines_run_through_their_points_at_their_width()
+    {
+        if (Drawn("lines") is not { } png) return;
+        Near(SKColors.Yellow, png.GetPixel(100, 700));
+        Near(SKColors.Yellow, png.GetPixel(100, 696));
+        Near(SKColors.Black, png.GetPixel(100, 708));
+        Near(SKColors.Black, png.GetPixel(30, 700));
+        Near(SKColors.Yellow, png.GetPixel(240, 600));
+        Near(SKColors.Black, png.GetPixel(248, 600));
+        Near(SKColors.Black, png.GetPixel(240, 490));
+        // The corner is filled round, not notched.
+        Near(SKColors.Yellow, png.GetPixel(242, 702));
+    }
+
+    [Fact]
+    public void Sprites_come_from_the_painted_atlas_flip_and_unknown_ones_show_the_marker()
+    {
+        if (Drawn("atlas") is not { } png) return;
+        var bubble = Pixels(png, 110, 370, 170, 430).ToList();
+        Assert.True(bubble.Distinct().Count() > 20, "the bubble is not painted");
+        Near(SKColors.Black, png.GetPixel(100, 400));
+        var marker = Ink(png, 250, 300, 480, 500);
+        Assert.Equal((304, 364, 376, 436), marker, new BoxWithin(2));
+        Assert.Contains(_drawn.Log.Entries, e => e.Message == "missing sprite: no_such_sprite");
+
+        // The flipped copy is the other one mirrored.
+        var differences = 0;
+        for (var y = 164; y < 236; y++)
+            for (var dx = 0; dx < 72; dx++)
+            {
+                var flipped = png.GetPixel(104 + dx, y);
+                var plain = png.GetPixel(376 - 1 - dx, y);
+                if (Math.Abs(flipped.Red - plain.Red) + Math.Abs(flipped.Green - plain.Green) + Math.Abs(flipped.Blue - plain.Blue) > 24) differences++;
+            }
+        Assert.True(differences < 72 * 72 / 50, $"{differences} pixels differ from the mirror image");
+        var unmirrored = Pixels(png, 104, 164, 140, 236).Zip(Pixels(png, 304, 164, 340, 236)).Count(p => p.First != p.Second);
+        Assert.True(unmirrored > 100, "the bubble looks the same mirrored, so the flip was not checked");
+    }
+
+    [Fact]
+    public void Stretched_panels_keep_their_corners()
+    {
+        if (Drawn("nine-slice") is not { } png) return;
+        // Top-left and bottom-right 40 x 40 corners of the design-size panel (26..154, 86..214) and of the
+        // stretched one (40..440, 350..650) are the same pixels.
+        Assert.True(Same(png, (26, 86), (40, 350)), "the top-left corner changed when stretched");
+        Assert.True(Same(png, (154 - 40, 214 - 40), (440 - 40, 650 - 40)), "the bottom-right corner changed when stretched");
+        // The painted panel has a see-through margin; stretched, the margin stays as wide.
+        var small = Ink(png, 0, 60, 240, 240);
+        var stretched = Ink(png, 0, 300, 480, 700);
+        Assert.Equal((small.Left - 26, small.Top - 86, 154 - small.Right, 214 - small.Bottom),
+            (stretched.Left - 40, stretched.Top - 350, 440 - stretched.Right, 650 - stretched.Bottom), new BoxWithin(1));
+    }
+
+    private static bool Same(SKBitmap png, (int X, int Y) a, (int X, int Y) b)
+    {
+        var off = 0;
+        for (var y = 0; y < 40; y++)
+            for (var x = 0; x < 40; x++)
+            {
+                var p = png.GetPixel(a.X + x, a.Y + y);
+                var q = png.GetPixel(b.X + x, b.Y + y);
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 24) off++;
+            }
+        return off < 40 * 40 / 50;
+    }
+
+    [Theory]
+    [InlineData("text-system")]
+    [InlineData("text-stroke")]
+    public void Text_sits_on_its_anchor_with_its_outline_around_it(string scene)
+    {
+        if (Drawn(scene) is not { } png) return;
+        var centred = Ink(png, 0, 40, 480, 160);
+        Assert.InRange((centred.Left + centred.Right) / 2f, 236, 244);
+        Assert.InRange((centred.Top + centred.Bottom) / 2f, 92, 108);
+        var colours = Pixels(png, centred.Left, centred.Top, centred.Right, centred.Bottom).ToList();
+        Assert.Contains(colours, c => c.Red > 200 && c.Green < 40);   // the outline
+        Assert.Contains(colours, c => c.Red > 240 && c.Green > 240);  // the fill
+
+        var left = Ink(png, 0, 240, 480, 360);
+        // Round stroke ends and side bearings put the ink a pixel or two off the pen.
+        Assert.InRange(left.Left, 37, 45);
+        Assert.InRange((left.Top + left.Bottom) / 2f, 292, 308);
+        var right = Ink(png, 0, 440, 480, 560);
+        Assert.InRange(right.Right, 435, 443);
+
+        // Two lines of 40 pixels, centred together on y = 700.
+        var block = Ink(png, 0, 600, 480, 800);
+        Assert.InRange(block.Top, 662, 676);
+        Assert.InRange(block.Bottom, 724, 738);
+    }
+
+    private sealed class BoxWithin(int pixels) : IEqualityComparer<(int, int, int, int)>
+    {
+        public bool Equals((int, int, int, int) a, (int, int, int, int) b) =>
+            Math.Abs(a.Item1 - b.Item1) <= pixels && Math.Abs(a.Item2 - b.Item2) <= pixels
+            && Math.Abs(a.Item3 - b.Item3) <= pixels && Math.Abs(a.Item4 - b.Item4) <= pixels;
+
+        public int GetHashCode((int, int, int, int) box) => 0;
+    }
+}

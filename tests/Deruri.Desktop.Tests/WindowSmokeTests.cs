@@ -1,0 +1,117 @@
+using Deruri.Desktop.Window;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Deruri.Desktop.Tests;
+
+/// <summary>Starts the real game in a window (under Xvfb on a machine without a screen) and looks at what it drew.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly ITestOutputHelper _output;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "deruri-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(_folder, "script.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private bool NoDisplay()
+    {
+        if (DesktopRun.HasDisplay) return false;
+        _output.WriteLine("not run: DISPLAY is not set (test.sh starts Xvfb)");
+        return true;
+    }
+
+    private DesktopRun Run(params string[] args)
+    {
+        var run = DesktopRun.Start([.. args, "--data-dir", Path.Combine(_folder, "data"), "--mute"]);
+        _output.WriteLine(run.Output);
+        return run;
+    }
+
+    private static SKBitmap ReadPng(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        return SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a PNG");
+    }
+
+    private static int DistinctColours(SKBitmap png) => png.Pixels.Distinct().Count();
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1080x1800")]
+    public void Starts_draws_the_start_screen_and_quits(string? size)
+    {
+        if (NoDisplay()) return;
+        var shot = Path.Combine(_folder, "shots", "end.png");
+        string[] sizeArgs = size is null ? [] : ["--size", size];
+        var run = Run([.. sizeArgs, "--script", Script("wait 1\n"), "--exit-after", "1.5", "--screenshot", shot]);
+
+        Assert.Equal(0, run.ExitCode);
+        var (window, desktop, area, _) = run.Sizes();
+        var asked = size is null ? ((int, int)?)null : (1080, 1800);
+        Assert.Equal(WindowSizing.Initial(asked, desktop), window);
+        using var png = ReadPng(shot);
+        Assert.Equal(area, (png.Width, png.Height));
+        Assert.Equal((GameArea.Fit(window.W, window.H).Width, GameArea.Fit(window.W, window.H).Height), area);
+        // The sky and the title's glyphs, with their smoothed edges: never a single flat colour.
+        Assert.True(DistinctColours(png) > 10, "the screenshot is flat");
+        Assert.Contains("font:", run.Output);
+    }
+
+    [Fact]
+    public void Full_screen_draws_the_largest_portrait_area_the_desktop_holds()
+    {
+        if (NoDisplay()) return;
+        var shot = Path.Combine(_folder, "full.png");
+        var run = Run("--fullscreen", "--exit-after", "0.5", "--screenshot", shot);
+
+        Assert.Equal(0, run.ExitCode);
+        var (window, desktop, area, fullScreen) = run.Sizes();
+        Assert.True(fullScreen);
+        Assert.Equal(desktop, window);
+        var fit = GameArea.Fit(desktop.W, desktop.H);
+        Assert.Equal((fit.Width, fit.Height), area);
+        using var png = ReadPng(shot);
+        Assert.Equal(area, (png.Width, png.Height));
+    }
+
+    [Fact]
+    public void A_script_asks_for_screenshots_as_it_goes()
+    {
+        if (NoDisplay()) return;
+        var early = Path.Combine(_folder, "early.png");
+        var late = Path.Combine(_folder, "late", "late.png");
+        var run = Run("--script", Script($"wait 0.2\nscreenshot {early}\nwait 0.3\nscreenshot {late}\n"), "--exit-after", "1");
+
+        Assert.Equal(0, run.ExitCode);
+        using var first = ReadPng(early);
+        using var second = ReadPng(late);
+        Assert.Equal((480, 800), (first.Width, first.Height));
+        Assert.True(DistinctColours(second) > 10);
+    }
+
+    [Fact]
+    public void A_failing_script_ends_the_run_with_exit_code_1_and_still_writes_its_files()
+    {
+        if (NoDisplay()) return;
+        var shot = Path.Combine(_folder, "failed.png");
+        var dump = Path.Combine(_folder, "state.json");
+        var run = Run("--script", Script("until scene NoSuchScene 0.5\n"), "--screenshot", shot, "--dump-state", dump);
+
+        Assert.Equal(1, run.ExitCode);
+        using var png = ReadPng(shot);
+        Assert.Contains("\"scene\"", File.ReadAllText(dump));
+    }
+}
