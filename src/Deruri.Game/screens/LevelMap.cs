@@ -102,13 +102,14 @@ public sealed class LevelMap : Component
                     lastPosition[0] = Pointer();
                     OnBeginDrag();
                 }
+                else drag = false;
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary when drag:
                 DragStep();
                 break;
             case TouchPhase.Ended or TouchPhase.Canceled when drag:
-                // A release where the pointer rested keeps the last step, so the glide carries on.
-                if (Pointer() != lastPosition[0]) DragStep();
+                // The release takes no step of its own: the last one carries on as the glide, and a
+                // drag left over from before a panel opened cannot leap to where the panel was closed.
                 OnEndDrag();
                 break;
             case null when drag:

@@ -28,9 +28,9 @@ internal static class MapPanels
     {
         var panel = ScreenKit.Panel(ui, "planplay", PlayDepth, modal: false, dim: 0);
         var t = panel.Transform;
-        ScreenKit.Card(ui, t, Centre, new Vector2(380, 360), PlayDepth, "", 242);
-        ScreenKit.Label(ui, "Caption", t, "Level", new Vector2(212, 238), 30, PlayDepth + 3);
-        var number = ScreenKit.Label(ui, "LevelNumber", t, "", new Vector2(292, 238), 30, PlayDepth + 3);
+        ScreenKit.Card(ui, t, new Vector2(240, 390), new Vector2(380, 320), PlayDepth, "", 246);
+        ScreenKit.Label(ui, "Caption", t, "Level", new Vector2(258, 242), 30, PlayDepth + 3, align: TextAlign.Right);
+        var number = ScreenKit.Label(ui, "LevelNumber", t, "", new Vector2(270, 242), 30, PlayDepth + 3, align: TextAlign.Left);
         number.Owner.AddComponent<ShowLevel>().stageNum = number;
 
         Vector2[] starAt = [new(160, 344), new(240, 326), new(320, 344)];
@@ -46,10 +46,10 @@ internal static class MapPanels
         effect.winStarMiddle = lit[1];
         effect.winStarRight = lit[2];
         effect.panelBg = backdrop;
-        ScreenKit.IconButton(ui, "ClosePlay", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, PlayDepth + 4,
+        ScreenKit.IconButton(ui, "ClosePlay", t, "red", SpriteNames.IconClose, new Vector2(406, 240), 56, PlayDepth + 4,
             nameof(playStarEffect.buttonplayclose), effect.buttonplayclose);
 
-        var playAt = new Vector2(240, 470);
+        var playAt = new Vector2(240, 460);
         heartpath? path = null;
         var play = ScreenKit.TextButton(ui, "PlayButton", t, "green", "Play", playAt + new Vector2(16, 0), new Vector2(220, 76), PlayDepth + 4,
             nameof(heartpath.startMove), () => path!.startMove(), fontSize: 34);

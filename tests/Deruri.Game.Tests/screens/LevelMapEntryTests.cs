@@ -172,4 +172,16 @@ public sealed class LevelMapEntryTests : IDisposable
         _h.Script("press 240 30\nmove 240 130\nmove 240 230\nrelease 240 230\nwait 0.2");
         Assert.Equal(y, map.LocalPosition.Y);
     }
+
+    [Fact]
+    public void Opening_and_closing_the_play_panel_leaves_the_map_where_it_was()
+    {
+        _h.Store.SetInt(G.level_name, 30);
+        _h.Open(MainMenuSceneBuilder.Name);
+        var map = _h.World.Find("Map")!.Transform;
+        var y = map.LocalPosition.Y;
+        _h.Script("click 28\nwait 0.5\nclick buttonplayclose\nwait 0.5");
+        Assert.Empty(_h.Panels);
+        Assert.Equal(y, map.LocalPosition.Y);
+    }
 }
