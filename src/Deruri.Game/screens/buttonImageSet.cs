@@ -42,8 +42,6 @@ public sealed class buttonImageSet : Component
         LevelstateChange();
     }
 
-    public void FirstSetImage() => SetImage();
-
     public void OnChildsVisible()
     {
         number = Math.Min(number + 1, 2);
