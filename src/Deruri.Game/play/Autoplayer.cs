@@ -40,6 +40,12 @@ public sealed class Autoplayer : Component, IStateDumpSource
             Advance();
             return;
         }
+        if (manager.LevelError is not null)
+        {
+            // Nothing to play: the failure panel says why, and the run is over.
+            Finished = true;
+            return;
+        }
         if (manager.iswinorlose)
         {
             Finished = manager.planwin.IsShown || manager.planlose.IsShown;

@@ -104,7 +104,9 @@ internal static class PlayPanels
     /// <summary>The pause button and the group it opens: music, sound, retry and quit.</summary>
     private static void Settings(UiRoot ui, MainLayerManager layer)
     {
-        var pause = IconButton(ui, "PauseButton", null, "orange", SpriteNames.IconPause, PauseAt, RoundSize, HudDepth, nameof(MainLayerManager.gamepause), layer.gamepause);
+        // Above its group, so the buttons fold in under it and a press there is always the pause button.
+        var pause = IconButton(ui, "PauseButton", null, "orange", SpriteNames.IconPause, PauseAt, RoundSize, SettingsDepth + 4,
+            nameof(MainLayerManager.gamepause), layer.gamepause);
         layer.PauseButton = pause.Button.Owner;
         var group = Panel(ui, "planpause", SettingsDepth, modal: false);
         var animation = group.Owner.AddComponent(new PauseGroupAnimation { group = group, anchor = pause.Button.Transform });

@@ -1,0 +1,60 @@
+namespace Deruri.Game.Tests.play;
+
+/// <summary>Play screens set up for the level-result rules: a board one shot cannot clear, shots spent on demand.</summary>
+internal static class ResultRun
+{
+    /// <summary>Two full rows without three of a colour together.</summary>
+    public const string Board = "1 2 3 1 2 3 1 2 3 1 2\n2 3 1 2 3 1 2 3 1 2\n";
+
+    /// <summary>A level of a game type, ready to aim.</summary>
+    public static PlayRun Ready(int gameType, int shots = 20, int target = 11, string layout = Board, int level = 7,
+        Action<Deruri.Engine.IKeyValueStore>? store = null)
+    {
+        var run = new PlayRun(level, PlayRun.Header(shots, gameType, target), layout, store: store);
+        run.WaitAimable();
+        return run;
+    }
+
+    /// <summary>A counted level whose single shot has been fired; the automatic checks are held back so a test can run them itself.</summary>
+    public static PlayRun Spent(int gameType, int target = 11, Action<Deruri.Engine.IKeyValueStore>? store = null)
+    {
+        var run = Ready(gameType, shots: 1, target: target, store: store);
+        run.Shoot(160);
+        run.Manager.gamecanstar = false;
+        Assert.True(run.Manager.ShotsSpent());
+        return run;
+    }
+
+    /// <summary>Runs checks until the shots offer opens; the number of checks it took.</summary>
+    public static int ChecksUntilOffer(PlayRun run, Action check, int limit = 100)
+    {
+        for (var i = 1; i <= limit; i++)
+        {
+            check();
+            if (run.Manager.planbuybubble.IsShown || run.Manager.planbuytime.IsShown) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The flags a level's end hands to the map live for the whole process: put them back, so the
+    /// next test's map does not walk on from this test's win.
+    /// </summary>
+    public static void ForgetLevelEnd()
+    {
+        Commondata.dogcan_move = false;
+        Commondata.isNext = false;
+        Commondata.UI_win_isvisble = false;
+        Commondata.game_win_or_lose = false;
+        Commondata.game_is_pause = false;
+        Commondata.isAdsShowed = false;
+    }
+
+    public static void Empty(BubbleManager manager)
+    {
+        var grid = manager._grid._grids;
+        for (var r = 0; r < grid.GetLength(0); r++)
+        for (var c = 0; c < grid.GetLength(1); c++)
+            grid[r, c] = null;
+    }
+}
