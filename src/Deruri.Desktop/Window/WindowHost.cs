@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Deruri.Engine;
+using Deruri.Game;
 using Deruri.Game.Hosting;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -20,6 +21,7 @@ internal static class WindowHost
             var (width, height) = options.WindowSize ?? (WindowSizing.DefaultWidth, WindowSizing.DefaultHeight);
             var area = GameArea.Fit(width, height);
             using var session = new GameSession(options, audio, area.Width, area.Height, log: log);
+            ExternalLinks.Instance!.Opener = new BrowserLinkOpener(log);
             DeruriGame game;
             try
             {

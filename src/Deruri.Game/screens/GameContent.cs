@@ -10,7 +10,9 @@ public static class GameContent
         var sounds = Sound.SoundBank.Default;
         foreach (var name in sounds.Names)
             world.Clips.Register(name, () => sounds.Get(name));
-        world.Scenes.Register(Hosting.GameSession.StartScene, StartScene.Build);
+        MapTemplates.Register(world);
+        world.Scenes.Register(MainStartSceneBuilder.Name, MainStartSceneBuilder.Build);
+        world.Scenes.Register(MainMenuSceneBuilder.Name, MainMenuSceneBuilder.Build);
         PlayContent.Register(world);
     }
 }

@@ -33,13 +33,13 @@ public sealed class LevelFailureTests
     }
 
     [Fact]
-    public void The_way_back_leads_to_the_first_screen_while_there_is_no_map()
+    public void The_way_back_leads_to_the_map()
     {
         var run = new PlayRun(7, GoodHeader, "1 x\n");
         run.Tick(2);
         run.Script("click gameback");
         run.Tick();
-        Assert.Equal(GameSession.StartScene, run.World.Scenes.ActiveScene);
+        Assert.Equal("MainMenuScene", run.World.Scenes.ActiveScene);
     }
 
     [Fact]

@@ -1,0 +1,22 @@
+using System.Diagnostics;
+using Deruri.Engine;
+using Deruri.Game;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>Opens checked web addresses in the system's browser.</summary>
+internal sealed class BrowserLinkOpener(EngineLog log) : ILinkOpener
+{
+    public void Open(Uri address)
+    {
+        try
+        {
+            // The address goes to the shell as a single argument; only http(s) addresses ever get here.
+            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Warning($"cannot open {address.AbsoluteUri}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Deruri.Game;
+
+/// <summary>
+/// The one way the game opens pages outside itself (store pages, other games). Every address is
+/// checked first: only absolute http and https addresses reach the opener, so a bad setting can
+/// never start a program or open a local file. The host puts its own <see cref="Opener"/> in place;
+/// until then addresses only go to the log.
+/// </summary>
+public sealed class ExternalLinks : Singleton<ExternalLinks>
+{
+    private ILinkOpener? _opener;
+
+    public ILinkOpener Opener
+    {
+        get => _opener ??= new LoggingLinkOpener(World.Log);
+        set => _opener = value;
+    }
+
+    /// <summary>Opens <paramref name="address"/> when it is a web address; answers whether it was opened.</summary>
+    public bool Open(string? address)
+    {
+        if (!TryParseWebAddress(address, out var uri))
+        {
+            World.Log.Warning($"not a web address, not opened: \"{address}\"");
+            return false;
+        }
+        Opener.Open(uri);
+        return true;
+    }
+
+    public static bool TryParseWebAddress(string? address, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(address)) return false;
+        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed)) return false;
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
+        if (string.IsNullOrEmpty(parsed.Host)) return false;
+        uri = parsed;
+        return true;
+    }
+}
