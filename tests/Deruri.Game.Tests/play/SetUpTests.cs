@@ -116,4 +116,19 @@ public sealed class SetUpTests
         Assert.Equal(275f * 4, Commondata.max_Fraction);
         Assert.Equal(2, run.Manager.current_max_rows);
     }
+
+    [Fact]
+    public void A_rebuild_starts_the_level_afresh_and_the_last_levels_scroll_cannot_release_aiming_early()
+    {
+        var run = new PlayRun(1, PlayRun.Header(20, 2), SmallBoard);
+        run.Seconds(3);
+        Commondata.current_Fraction = 500;
+        run.Manager.BuildLevel();
+        Assert.Equal(0, Commondata.current_Fraction);
+        Assert.Equal(20, Commondata.current_bull_number);
+        run.Seconds(2);
+        Assert.False(run.Manager.ball_is_move);
+        Assert.True(run.Until(() => run.Manager.ball_is_move, 3));
+        Assert.Equal(7.6, run.Now, 0.1);
+    }
 }
