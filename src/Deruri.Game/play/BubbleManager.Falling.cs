@@ -52,6 +52,8 @@ public sealed partial class BubbleManager
     /// <summary>A bubble leaves the board to fall on its own, no longer carried by the board's scroll.</summary>
     private void Fall(Bubble bubble, float angle, float speed)
     {
+        // A wobble still running would pull the bubble back towards its old place on the board.
+        World.Tweens.Kill(bubble.Owner);
         bubble.Transform.SetParent(null);
         bubble.Owner.AddComponent(new FallEffect { initialAngle = angle, initialVelocity = speed });
     }
