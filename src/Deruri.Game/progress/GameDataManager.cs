@@ -50,7 +50,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
         Commondata.current_heart_num = num;
     }
 
-    /// <summary>Adds or takes hearts; a change that would leave 0 to 5 is refused whole, not clipped.</summary>
+    /// <summary>Adds or takes hearts; a change that would go outside 0 to 5 is refused whole, not clipped.</summary>
     public void AddHeartNumber(int num)
     {
         setHrartTime(getHeartNumber(), num);
