@@ -75,6 +75,7 @@ public sealed class SetUpTests
         Assert.True(panel.IsShown);
         Assert.True(run.Manager.isGuide);
         Assert.True(run.Manager.traget2!.ActiveSelf);
+        Assert.Equal("Clear the top row", run.Manager.traget2.GetComponentInChildren<UiLabel>()!.Text);
         Assert.False(run.Manager.traget1!.ActiveSelf);
         Assert.Contains(run.World.FindComponent<UiInput>()!.ShownPanels, p => p == "GameTargetPanel");
         Assert.True(run.Until(() => !panel.IsShown, 3.5f));
