@@ -101,6 +101,9 @@ public class PlayBenchmarks
         var parent = _reacting.ball_parent.Transform;
         _reaction.Tweens.Kill(parent);
         parent.Position = parent.Position with { Y = top };
+        // In play the pool always holds bubbles popped by earlier shots; the shooter's next two come from it.
+        var spare = Enumerable.Range(0, 3).Select(_ => _reacting.GetShooterBubbleAtPosition(Vector3.Zero, 1)).ToList();
+        foreach (var bubble in spare) bubble.RemoveForDespawn(false);
         _park = Misc.IndexToPosition(_reacting._boundRect, new Deruri.Game.Index(18, 3), -1);
         _reacting._shooter = _reacting.GetShooterBubbleAtPosition(_park, 4);
         _reacting._fired = true;
