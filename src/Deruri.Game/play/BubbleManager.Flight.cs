@@ -246,10 +246,19 @@ public sealed partial class BubbleManager
         setDeSpawn();
         subEffect = ballPool.Spawn(RingTemplate, pos, shot.Transform);
         Invoke(nameof(setDeSpawn), 0.5f);
-        if (!CheckShootBull(cell, currentPosition) && Alive(_shooter)) OnChain(cell);
+        BoardReaction(cell, currentPosition);
+        LoadShooterBubble();
+    }
+
+    /// <summary>
+    /// The board's answer to the shot parked in <paramref name="cell"/>: a special shot acts, or the match
+    /// test runs; then whatever lost its hold falls and the board decides whether to scroll.
+    /// </summary>
+    public void BoardReaction(Index cell, Vector3 point)
+    {
+        if (!CheckShootBull(cell, point) && Alive(_shooter)) OnChain(cell);
         OnUnlink();
         GetMoveDistance();
-        LoadShooterBubble();
     }
 
     /// <summary>The landing ring goes back to the pool once it has shown.</summary>
