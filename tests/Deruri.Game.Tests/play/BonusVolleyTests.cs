@@ -61,4 +61,19 @@ public sealed class BonusVolleyTests
         Assert.Equal((0, 20, 20), (run.Manager.Target_current_number, run.Manager.Target_quantity, Commondata.current_target_quliity));
         Assert.True(Commondata.time_model_show);
     }
+
+    [Fact]
+    public void At_a_won_levels_end_everything_left_falls_and_scores()
+    {
+        var run = new PlayRun(7, PlayRun.Header(20, 2), Board);
+        run.WaitAimable();
+        var bubbles = run.Manager._grid._grids.Cast<Bubble?>().OfType<Bubble>().ToList();
+        var score = Commondata.current_Fraction;
+        run.Manager.DropAllBull();
+        Assert.Equal(score + 275 * bubbles.Count, Commondata.current_Fraction);
+        Assert.All(bubbles, b => Assert.NotNull(b.GetComponent<FallEffect>()));
+        Assert.Empty(run.Cells());
+        run.Seconds(3);
+        Assert.All(bubbles, b => Assert.False(b.Owner.ActiveSelf));
+    }
 }
