@@ -8,8 +8,9 @@ namespace Deruri.Bench;
 
 /// <summary>
 /// The play screen's hot paths on the headless loop: one flight step against a full band of 13 rows,
-/// one park reaction (match, fall, scroll decision) on a full 22-row board, and a headless game of 30
-/// scripted shots (compare its time with the game time it plays, printed by the setup).
+/// the board's reaction to a parked shot (match, fall, scroll decision) on a full 22-row board, the
+/// whole park around it (placing the shot, its ring, the reaction, loading the next bubble), and a
+/// headless game of 30 scripted shots (compare its time with the game time it plays, printed by the setup).
 /// </summary>
 [MemoryDiagnoser]
 public class PlayBenchmarks
@@ -72,7 +73,7 @@ public class PlayBenchmarks
         _manager.FixedFireBall();
     }
 
-    [GlobalSetup(Target = nameof(ParkReaction))]
+    [GlobalSetup(Targets = [nameof(ParkReaction), nameof(WholePark)])]
     public void SetUpReaction()
     {
         _reaction = Play(HangingBoard());
@@ -84,13 +85,13 @@ public class PlayBenchmarks
             for (var i = 0; i < 40; i++)
             {
                 RebuildBoard();
-                ParkReaction();
+                WholePark();
             }
             Thread.Sleep(300);
         }
     }
 
-    [IterationSetup(Target = nameof(ParkReaction))]
+    [IterationSetup(Target = nameof(WholePark))]
     public void RebuildBoard()
     {
         _reacting.LoadNextLevel();
@@ -101,6 +102,9 @@ public class PlayBenchmarks
         var parent = _reacting.ball_parent.Transform;
         _reaction.Tweens.Kill(parent);
         parent.Position = parent.Position with { Y = top };
+        // In play the pool always holds bubbles popped by earlier shots; the shooter's next two come from it.
+        var spare = Enumerable.Range(0, 3).Select(_ => _reacting.GetShooterBubbleAtPosition(Vector3.Zero, 1)).ToList();
+        foreach (var bubble in spare) bubble.RemoveForDespawn(false);
         _park = Misc.IndexToPosition(_reacting._boundRect, new Deruri.Game.Index(18, 3), -1);
         _reacting._shooter = _reacting.GetShooterBubbleAtPosition(_park, 4);
         _reacting._fired = true;
@@ -109,9 +113,24 @@ public class PlayBenchmarks
         GC.WaitForPendingFinalizers();
     }
 
+    /// <summary>The shot in its cell, as parking leaves it just before the board reacts.</summary>
+    [IterationSetup(Target = nameof(ParkReaction))]
+    public void PlaceShot()
+    {
+        RebuildBoard();
+        var shot = _reacting._shooter!;
+        shot.Transform.Position = _park;
+        _reacting._grid.Set(18, 3, shot);
+        shot.Transform.SetParent(_reacting.ball_parent.Transform);
+    }
+
     [Benchmark]
     [InvocationCount(1)]
-    public void ParkReaction() => _reacting.ParkBubble(_park);
+    public void ParkReaction() => _reacting.BoardReaction(new Deruri.Game.Index(18, 3), _park);
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public void WholePark() => _reacting.ParkBubble(_park);
 
     [GlobalSetup(Target = nameof(ThirtyShotsHeadless))]
     public void ReportGameTime()

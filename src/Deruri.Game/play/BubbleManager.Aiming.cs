@@ -22,9 +22,8 @@ public sealed partial class BubbleManager
     /// <summary>A sight line may be showing and must go when the touch does.</summary>
     public bool isCancleTouch;
 
-    public Vector3 SetLine;
+    /// <summary>Where the current touch went down (screen).</summary>
     public Vector3 Begin_point;
-    public Vector2 fingerSet;
 
     /// <summary>The keyboard turns the aim this fast at first, in degrees per second...</summary>
     public const float KeyTurnSpeed = 45;
@@ -46,7 +45,6 @@ public sealed partial class BubbleManager
         _ui ??= World.FindComponent<UiInput>();
         if (touch is not null && _ui is { PointerCaptured: true }) touch = null;
         var sp = ShootLineOnScreen();
-        fingerSet = World.Input.PointerPosition;
         if (touch is { } held)
         {
             _keyAiming = false;
@@ -59,7 +57,6 @@ public sealed partial class BubbleManager
         }
         if (touch is { } tap && tap.Position.Y >= sp.Y) HandleSwapTap(tap);
         if (_fired || !ball_is_move || touch is not { } t) return;
-        fingerSet = t.Position;
         if (t.Position.Y >= sp.Y)
         {
             ClearLingArrayPoint();
@@ -104,7 +101,6 @@ public sealed partial class BubbleManager
     {
         if (ball_is_fire) return;
         if (!isLineTouch && MathF.Abs(f.X - Begin_point.X) < 5 && MathF.Abs(f.Y - Begin_point.Y) < 5) return;
-        SetLine = new Vector3(f, 0);
         if (AimTowards(f) is { } angle)
         {
             _shootingAngle = angle;
@@ -138,8 +134,6 @@ public sealed partial class BubbleManager
         ball_is_fire = true;
         if (Alive(_shooter)) _firedJudge = true;
     }
-
-    public void HandleTouchCanceled(Vector2 f) { }
 
     /// <summary>Which throw an aim makes: to the right up to 65°, the middle below 115°, to the left up to the highest aim.</summary>
     public static Throw? ThrowFor(float angle) => angle switch

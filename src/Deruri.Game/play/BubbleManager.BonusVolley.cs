@@ -1,31 +1,25 @@
 using System.Collections;
 using System.Numerics;
 using Deruri.Engine;
-using Deruri.Game.Art;
 
 namespace Deruri.Game;
 
 /// <summary>
-/// After a win the shots left fly off from the shooter as a bonus, out of a vortex, while the shot
-/// counter counts them down. Against the clock the seconds left count instead; the sinking board
-/// always throws eleven.
+/// At a won level's end the shots still held are thrown out as a bonus volley from a vortex at the
+/// shooter; bought shots or seconds let a lost level go on.
 /// </summary>
 public sealed partial class BubbleManager
 {
     public const string VortexTemplate = "xuanwo";
 
-    /// <summary>The live vortex of the volley.</summary>
+    /// <summary>The vortex of the bonus volley while it shows.</summary>
     public SceneObject? win_xuanwo;
 
-    /// <summary>Bonus bubbles are out of sight this long after their throw and go back to the pool.</summary>
-    private const float BonusFlightSeconds = 4;
-
+    /// <summary>Throws out the remaining shots (seconds on timed levels, ten on the sinking board) plus the loaded one.</summary>
     public void shooterAllBull()
     {
-        if (InQueue(_shooter)) ReleaseShot(_shooter);
-        _shooter = null;
+        if (Alive(_shooter) && _shooter!.Owner.ActiveInHierarchy) ReleaseShot(_shooter);
         ReleaseShot(_next);
-        _next = null;
         int bonus;
         switch (Commondata.current_game_type)
         {
@@ -41,57 +35,59 @@ public sealed partial class BubbleManager
                 Commondata.current_bull_number = 0;
                 break;
         }
+        ShowVortex();
+        StartRoutine(BonusVolley(bonus));
+        StartRoutine(HideVortex(0.8f + bonus * 0.2f + 0.5f));
+    }
+
+    /// <summary>Seconds between two bonus bubbles: 0.07, or less so that the volley lasts 3 s at most.</summary>
+    public static float BonusStep(int bonus) => bonus * 0.07f > 3 ? 3f / bonus : 0.07f;
+
+    private void ShowVortex()
+    {
         win_xuanwo = World.Instantiate(VortexTemplate);
         win_xuanwo.Transform.Position = GetShooterPosition();
         win_xuanwo.Transform.ScaleTo(new Vector3(80.29917f, 80.29917f, 60.29917f), 0.8f).SetEase(Ease.InOutSine);
-        StartRoutine(BonusVolley(bonus));
-        StartRoutine(CloseVortex(0.8f + bonus * 0.2f + 0.5f));
     }
 
-    /// <summary>B + 1 bubbles, one every step, all gone within three seconds; the counter shows how many are still to come.</summary>
     private IEnumerator BonusVolley(int bonus)
     {
         yield return new WaitSeconds(0.8f);
-        var step = bonus * 0.07f > 3 ? 3f / bonus : 0.07f;
-        var thrown = new List<Bubble>();
+        var step = BonusStep(bonus);
         for (var n = bonus; n >= 0; n--)
         {
-            var bubble = GetOneBubbleAtPosition(GetShooterPosition(), (Bubble.Type)getBullType(World.Random.Range(1, 7)));
-            bubble.StartRoutine(bubble.ShooterBall(n * step));
-            thrown.Add(bubble);
+            var kind = Bubble.getBullType(World.Random.Range(1, 7));
+            var bubble = GetOneBubbleAtPosition(GetShooterPosition(), kind);
+            var wait = n * step;
+            bubble.StartRoutine(bubble.ShooterBall(wait));
+            var shown = Number(bonus - n);
+            World.Tweens.Delay(wait, () => ShootBallNumber.Text = shown).SetTarget(Owner);
         }
-        for (var n = 0; n <= bonus; n++)
-        {
-            ShootBallNumber.Text = Number(bonus - n);
-            if (n < bonus) yield return new WaitSeconds(step);
-        }
-        yield return new WaitSeconds(BonusFlightSeconds);
-        foreach (var bubble in thrown)
-            if (InQueue(bubble)) bubble.RemoveForDespawn(false);
     }
 
-    private IEnumerator CloseVortex(float wait)
+    private IEnumerator HideVortex(float wait)
     {
         yield return new WaitSeconds(wait);
         if (win_xuanwo is not { IsDestroyed: false } vortex) yield break;
-        vortex.Transform.ScaleTo(Vector3.Zero, 0.8f).SetEase(Ease.InOutSine).OnComplete(() => World.Destroy(vortex));
+        vortex.Transform.ScaleTo(0, 0.8f).SetEase(Ease.InOutSine).OnComplete(() => World.Destroy(vortex));
     }
 
-    /// <summary>The kinds a bonus bubble may take; any other number gives colour 1.</summary>
-    public static int getBullType(int n) => n is >= 2 and <= 8 or >= 11 and <= 14 or >= 21 and <= 26 or >= 31 and <= 40
-        or 51 or 52 or >= 55 and <= 58 or >= 69 and <= 72
-        ? n
-        : 1;
-
-    /// <summary>The vortex: a swirl sized so that the volley's scale makes it about two bubbles wide.</summary>
-    public static SceneObject Vortex(World world)
+    /// <summary>Five more shots, bought after a loss; the shooter loads at once.</summary>
+    public void resetbuyBallData()
     {
-        var obj = world.CreateObject(VortexTemplate);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = SpriteNames.FxSwirl;
-        renderer.Size = new Vector2(1.8f);
-        renderer.SortingOrder = PlayScene.EffectOrder;
-        obj.Transform.LocalScale = new Vector3(0.01f);
-        return obj;
+        DestroyAdsView();
+        Commondata.current_bull_number = 5;
+        ShootBallNumber.Text = Number(Commondata.current_bull_number);
+        LoadShooterBubble();
+    }
+
+    /// <summary>A fresh 20-second limit, bought after a timed level ran out.</summary>
+    public void resetbuyTimeData()
+    {
+        DestroyAdsView();
+        Target_current_number = 0;
+        Target_quantity = 20;
+        Commondata.current_target_quliity = 20;
+        Commondata.time_model_show = true;
     }
 }

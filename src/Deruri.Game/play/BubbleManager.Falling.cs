@@ -49,9 +49,32 @@ public sealed partial class BubbleManager
         return unlinked;
     }
 
+    /// <summary>
+    /// At a won level's end everything left on the board pops its burst and falls, each bubble scoring
+    /// <see cref="G.bull_fraction"/>. The cells are emptied too: fallen bubbles go back to the pool
+    /// once out of sight and come out again as others, which the grid must not point at.
+    /// </summary>
+    public void DropAllBull()
+    {
+        var cells = new List<Index>();
+        for (var row = 0; row < G.rows; row++)
+        for (var col = 0; col < G.cols; col++)
+            if (_grid.Get(row, col) is not null) cells.Add(new Index(row, col));
+        foreach (var cell in cells)
+        {
+            if (_grid.Get(cell) is not { } bubble) break;
+            AddBullBoomEffect(bubble.type, bubble.Transform.Position);
+            Fall(bubble, 0, 0);
+            _grid.Remove(cell);
+            ChangeFraction(G.bull_fraction);
+        }
+    }
+
     /// <summary>A bubble leaves the board to fall on its own, no longer carried by the board's scroll.</summary>
     private void Fall(Bubble bubble, float angle, float speed)
     {
+        // A wobble still running would pull the bubble back towards its old place on the board.
+        World.Tweens.Kill(bubble.Owner);
         bubble.Transform.SetParent(null);
         bubble.Owner.AddComponent(new FallEffect { initialAngle = angle, initialVelocity = speed });
     }

@@ -32,13 +32,7 @@ public sealed partial class BubbleManager
     /// <summary>A shot collides with a bubble whose centre is within 2r times this.</summary>
     public float collisionEpsilon = 0.82f;
 
-    /// <summary>The bubble the last collision test hit.</summary>
-    public Bubble? collider_ball;
-
     public bool shouldPark;
-
-    /// <summary>Where the shot last changed direction.</summary>
-    public Vector3 BouncePosition;
 
     public Vector3 SetPoint;
 
@@ -79,7 +73,6 @@ public sealed partial class BubbleManager
             ChangeClourBallNum(-1, 0);
             data?.setRainbowNumber();
         }
-        BouncePosition = GetShooterPosition();
         if (!costCoin)
         {
             costCoin = true;
@@ -132,13 +125,13 @@ public sealed partial class BubbleManager
         var a = x + speed * dx;
         if (a < bounds.left + r)
         {
-            Rebound(ref dx, playSound);
+            dx = Rebound(dx, playSound);
             a = bounds.left + r;
         }
         if (a > bounds.right - r)
         {
             a = bounds.right - r;
-            Rebound(ref dx, playSound);
+            dx = Rebound(dx, playSound);
         }
         var c = y + speed * dy;
         if (c < -400)
@@ -175,11 +168,10 @@ public sealed partial class BubbleManager
         return new ParkingStateInfo(shouldPark, a, c, dx, dy);
     }
 
-    private void Rebound(ref float dx, bool playSound)
+    private static float Rebound(float dx, bool playSound)
     {
-        if (Alive(_shooter)) BouncePosition = _shooter!.Transform.Position;
-        dx = -dx;
         if (playSound) AudioManager.Instance?.PlaySound("reboundClip");
+        return -dx;
     }
 
     /// <summary>
@@ -205,9 +197,7 @@ public sealed partial class BubbleManager
         Commondata.Combo_number = 0;
     }
 
-    /// <summary>Whether the point comes within collision distance of a bubble of the deepest 13 rows.</summary>
-    public bool IsCollidingOthers(Vector3 shooterPosition, float epsilon) => IsCollidingOthers(shooterPosition, epsilon, _grid.MaxRow);
-
+    /// <summary>Whether the point comes within collision distance of a bubble of the deepest 13 rows (from <paramref name="maxRow"/> up).</summary>
     private bool IsCollidingOthers(Vector3 p, float epsilon, int maxRow)
     {
         var cells = _grid._grids;
@@ -216,9 +206,7 @@ public sealed partial class BubbleManager
         for (var col = 0; col < cols; col++)
         {
             var b = cells[row, col];
-            if (b is null || !IsCloseEnough(p, b.Transform.Position, epsilon)) continue;
-            collider_ball = b;
-            return true;
+            if (b is not null && IsCloseEnough(p, b.Transform.Position, epsilon)) return true;
         }
         return false;
     }
@@ -258,10 +246,19 @@ public sealed partial class BubbleManager
         setDeSpawn();
         subEffect = ballPool.Spawn(RingTemplate, pos, shot.Transform);
         Invoke(nameof(setDeSpawn), 0.5f);
-        if (!CheckShootBull(cell, currentPosition) && Alive(_shooter)) OnChain(cell);
+        BoardReaction(cell, currentPosition);
+        LoadShooterBubble();
+    }
+
+    /// <summary>
+    /// The board's answer to the shot parked in <paramref name="cell"/>: a special shot acts, or the match
+    /// test runs; then whatever lost its hold falls and the board decides whether to scroll.
+    /// </summary>
+    public void BoardReaction(Index cell, Vector3 point)
+    {
+        if (!CheckShootBull(cell, point) && Alive(_shooter)) OnChain(cell);
         OnUnlink();
         GetMoveDistance();
-        LoadShooterBubble();
     }
 
     /// <summary>The landing ring goes back to the pool once it has shown.</summary>

@@ -36,8 +36,6 @@ public sealed partial class BubbleManager
     /// <summary>Takes down whatever the failed build made and keeps the board from starting.</summary>
     private void AbandonLevel()
     {
-        StopAllRoutines();
-        StartRoutine(TrackEffects());
         ReleaseQueue();
         _grid.Reset();
         iswinorlose = true;

@@ -40,7 +40,7 @@ public sealed partial class BubbleManager
     /// <summary>Loading in the unlimited game types 1 and 6.</summary>
     public void LoadShoottype_one()
     {
-        if (_grid.MaxRow < 0) return;
+        if (BoardIsEmpty()) return;
         var palette = _grid.GetAllUniqueTypes();
         var nextPosition = GetNextPosition();
         _next ??= GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
@@ -65,7 +65,7 @@ public sealed partial class BubbleManager
     /// <summary>Loading in the counted game types.</summary>
     public void LoadShoottype_two()
     {
-        if (_grid.MaxRow < 0) return;
+        if (BoardIsEmpty()) return;
         // One look at the lower board serves every draw of this load.
         var palette = _grid.GetAllUniqueTypes();
         var nextPosition = GetNextPosition();
@@ -119,6 +119,14 @@ public sealed partial class BubbleManager
     {
         AudioManager.Instance?.PlaySound("clip_5hit");
         sprite_animation.Shoot_fivebattle();
+    }
+
+    /// <summary>Whether the main grid holds no bubble; looks from the top, where a board hangs.</summary>
+    private bool BoardIsEmpty()
+    {
+        foreach (var bubble in _grid._grids)
+            if (bubble is not null) return false;
+        return true;
     }
 
     /// <summary>The first waiting bubble of a player's first level 1 is always colour 3, once ever.</summary>

@@ -50,7 +50,6 @@ public sealed partial class BubbleManager
     /// <summary>The last wall the trace reached was the right one.</summary>
     public bool isRight;
 
-    public float angleOfLine;
     public float xPoint;
     public float yPoint;
     public float x1Point;
@@ -209,7 +208,6 @@ public sealed partial class BubbleManager
     {
         var angle = AimTowards(f) ?? _shootingAngle;
         lineMesh.Transform.LocalAngle = angle - 90;
-        angleOfLine = 2 * angle;
         var theta = (isRight ? 2 * angle - 90 : 270 - 2 * angle) * MathF.PI / 180f;
         xPoint = 40 * MathF.Cos(theta);
         yPoint = 40 * MathF.Sin(theta);

@@ -9,6 +9,9 @@ namespace Deruri.Game;
 /// </summary>
 public sealed partial class BubbleManager
 {
+    /// <summary>The part of a second the clock of a timed level has run since its last whole second.</summary>
+    public float Target_current_time;
+
     /// <summary>Grace accumulator before a loss for spent shots; kept when shots are bought.</summary>
     public float type_5_wait_time;
 
@@ -157,6 +160,7 @@ public sealed partial class BubbleManager
     private void ResetLevelResult()
     {
         type_5_wait_time = 0;
+        Target_current_time = 0;
         LevelWon = null;
         starMoveScript.Reset();
         n_change.ChangeNumLabel(0);

@@ -47,7 +47,6 @@ public sealed partial class BubbleManager : Component, IBubbleController
 
     public int Target_quantity;
     public int Target_current_number;
-    public float Target_current_time;
 
     // Sinking board of game type 6: 0.2 units every other physics step, 5 units a second.
     public const float PressureTestInterval = 0.04f;
@@ -100,7 +99,6 @@ public sealed partial class BubbleManager : Component, IBubbleController
         cannon.Transform.Position = GetShooterPosition();
         InitPanel();
         initEffect();
-        StartRoutine(TrackEffects());
         BuildLevel();
     }
 
@@ -166,7 +164,6 @@ public sealed partial class BubbleManager : Component, IBubbleController
         Commondata.isAdsShowed = false;
         Commondata.current_game_addType = 0;
         Commondata.moveModeAlive = false;
-        Target_current_time = 0;
         Target_current_number = 0;
         iswinorlose = false;
         gamecanstar = false;
@@ -191,6 +188,11 @@ public sealed partial class BubbleManager : Component, IBubbleController
     {
         var r = G.radius;
         var cols = G.cols;
+        // A rebuild cuts short whatever the last level still had running: its scroll, its target panel, its volley.
+        StopAllRoutines();
+        World.Tweens.Kill(ball_parent);
+        World.Tweens.Kill(Owner);
+        StartRoutine(TrackEffects());
         initData();
         ReleaseQueue();
         var levels = Levels.Instance ?? throw new InvalidOperationException("the level loader is gone");

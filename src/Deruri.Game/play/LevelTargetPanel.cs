@@ -21,7 +21,7 @@ public sealed class LevelTargetPanel : Component
     {
         _closing = false;
         title.Text = "Level " + Commondata.level_number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var label in Owner.GetComponentsInChildren<UiLabel>())
+        foreach (var label in Owner.GetComponentsInChildren<UiLabel>(includeInactive: true))
             if (label.Name == "text") label.Text = TargetText(Commondata.current_game_type, Commondata.current_target_quliity);
         World.Tweens.Kill(Owner);
         Transform.LocalScale = new Vector3(0.2f);

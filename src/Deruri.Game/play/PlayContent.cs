@@ -18,7 +18,6 @@ public static class PlayContent
         templates.Register(BubbleManager.RingTemplate, Ring);
         templates.Register(BubbleManager.DotTemplate, w => Sprite(w, BubbleManager.DotTemplate, SpriteNames.SightLineDots[6], 14, PlayScene.DotOrder));
         templates.Register(BubbleManager.TopMarkerTemplate, w => Sprite(w, BubbleManager.TopMarkerTemplate, SpriteNames.TopMarker, 44, PlayScene.MarkerOrder));
-        templates.Register(BubbleManager.VortexTemplate, BubbleManager.Vortex);
         templates.Register(BubbleManager.TopPieceTemplate, w => Sprite(w, BubbleManager.TopPieceTemplate, SpriteNames.TopMarkerPiece, 28, PlayScene.EffectOrder));
         foreach (var background in SpriteNames.Backgrounds)
             templates.Register(background, w => Background(w, background));
@@ -27,6 +26,7 @@ public static class PlayContent
             var effect = id;
             templates.Register(BubbleManager.EffectTemplate(effect), w => PlayEffects.Create(w, effect));
         }
+        templates.Register(BubbleManager.VortexTemplate, Vortex);
         foreach (var decoration in SpriteNames.Decorations)
             templates.Register(BubbleManager.DecorationTemplate(decoration), w => Decoration(w, decoration));
         world.Scenes.Register(Hosting.GameSession.PlayScene, PlayScene.Build);
@@ -80,6 +80,16 @@ public static class PlayContent
         renderer.Sprite = sprite;
         renderer.Size = new Vector2(Units(480), Units(800));
         renderer.SortingOrder = PlayScene.BackgroundOrder;
+        return obj;
+    }
+
+    /// <summary>The bonus volley's vortex: a unit-sized swirl, scaled up as it opens.</summary>
+    private static SceneObject Vortex(World world)
+    {
+        var obj = Sprite(world, BubbleManager.VortexTemplate, SpriteNames.FxSwirl, 0, PlayScene.EffectOrder);
+        obj.GetComponent<SpriteRenderer>()!.Size = new Vector2(2.4f);
+        obj.Transform.LocalScale = Vector3.Zero;
+        obj.AddComponent(new Spinner { Speed = 240 });
         return obj;
     }
 

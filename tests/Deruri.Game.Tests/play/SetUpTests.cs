@@ -75,6 +75,7 @@ public sealed class SetUpTests
         Assert.True(panel.IsShown);
         Assert.True(run.Manager.isGuide);
         Assert.True(run.Manager.traget2!.ActiveSelf);
+        Assert.Equal("Clear the top row", run.Manager.traget2.GetComponentInChildren<UiLabel>()!.Text);
         Assert.False(run.Manager.traget1!.ActiveSelf);
         Assert.Contains(run.World.FindComponent<UiInput>()!.ShownPanels, p => p == "GameTargetPanel");
         Assert.True(run.Until(() => !panel.IsShown, 3.5f));
@@ -115,5 +116,20 @@ public sealed class SetUpTests
         Assert.True(Vector3.Distance(cell, bubble.Transform.Position) < 0.01f);
         Assert.Equal(275f * 4, Commondata.max_Fraction);
         Assert.Equal(2, run.Manager.current_max_rows);
+    }
+
+    [Fact]
+    public void A_rebuild_starts_the_level_afresh_and_the_last_levels_scroll_cannot_release_aiming_early()
+    {
+        var run = new PlayRun(1, PlayRun.Header(20, 2), SmallBoard);
+        run.Seconds(3);
+        Commondata.current_Fraction = 500;
+        run.Manager.BuildLevel();
+        Assert.Equal(0, Commondata.current_Fraction);
+        Assert.Equal(20, Commondata.current_bull_number);
+        run.Seconds(2);
+        Assert.False(run.Manager.ball_is_move);
+        Assert.True(run.Until(() => run.Manager.ball_is_move, 3));
+        Assert.Equal(7.6, run.Now, 0.1);
     }
 }

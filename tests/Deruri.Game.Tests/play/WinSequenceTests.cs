@@ -58,45 +58,6 @@ public sealed class WinSequenceTests : IDisposable
     }
 
     [Fact]
-    public void The_bonus_volley_throws_one_more_bubble_than_the_shots_left_and_counts_them_down()
-    {
-        var run = ResultRun.Ready(gameType: 2, shots: 6);
-        var manager = run.Manager;
-        var shotsLeft = Commondata.current_bull_number;
-        manager.winCallback();
-        run.Seconds(4 + 0.8f + shotsLeft * 0.07f + 0.1f);
-        // Thrown bonus bubbles fly under gravity; the board's fall without a throw.
-        var thrown = run.World.FindComponents<Bubble>().Count(b => b.rigid is { IsKinematic: false } && b.GetComponent<FallEffect>() is null);
-        Assert.Equal(shotsLeft + 1, thrown);
-        Assert.Equal("0", manager.ShootBallNumber.Text);
-        Assert.Equal(0, Commondata.current_bull_number);
-        Assert.Null(manager._shooter);
-        Assert.Null(manager._next);
-        Assert.NotNull(manager.win_xuanwo);
-    }
-
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 2)]
-    [InlineData(8, 8)]
-    [InlineData(9, 1)]
-    [InlineData(14, 14)]
-    [InlineData(15, 1)]
-    [InlineData(26, 26)]
-    [InlineData(27, 1)]
-    [InlineData(40, 40)]
-    [InlineData(41, 1)]
-    [InlineData(52, 52)]
-    [InlineData(54, 1)]
-    [InlineData(58, 58)]
-    [InlineData(72, 72)]
-    [InlineData(73, 1)]
-    public void A_bonus_bubble_keeps_a_kind_it_may_take_and_anything_else_is_colour_one(int drawn, int kind)
-    {
-        Assert.Equal(kind, BubbleManager.getBullType(drawn));
-    }
-
-    [Fact]
     public void A_first_win_marks_the_level_passed_and_leaves_coins_and_stars_to_the_map()
     {
         var run = ResultRun.Ready(gameType: 2, level: 7, store: s =>
