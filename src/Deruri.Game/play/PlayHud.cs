@@ -74,7 +74,7 @@ internal static class PlayHud
     {
         manager.p_clean = BoosterButton(ui, "BoosterClean", SpriteNames.BoosterClean, new Vector2(445, 690), () => Layer(manager)?.ExchangeShootBull("11"), "p_clean");
         manager.p_color = BoosterButton(ui, "BoosterColor", SpriteNames.BoosterColour, new Vector2(445, 762), () => Layer(manager)?.ExchangeShootBull("12"), "p_color");
-        Button(ui, "Exchange", SpriteNames.SwapButton, new Vector2(56, 712), new Vector2(48, 48), "ExchangeBull", manager.OnSwapRequested);
+        Button(ui, "Exchange", SpriteNames.SwapButton, new Vector2(56, 712), new Vector2(48, 48), "ExchangeBull", () => Layer(manager)?.ExchangeBull());
     }
 
     private static MainLayerManager? Layer(BubbleManager manager) => manager.World.FindComponent<MainLayerManager>();

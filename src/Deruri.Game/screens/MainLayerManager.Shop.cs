@@ -23,13 +23,17 @@ public sealed partial class MainLayerManager
 
     private static int Coins => GameDataManager.Instance?.getCoinCountNumber() ?? 0;
 
+    /// <summary>The swap button: the two bubbles change places and the game waits a moment.</summary>
     public void ExchangeBull()
     {
-        AudioManager.Instance?.PlaySound("exchangeball");
-        if (bullemanage is null || Commondata.game_is_pause || bullemanage._fired) return;
-        Resume();
+        if (bullemanage is null || Commondata.game_is_pause || bullemanage._fired)
+        {
+            AudioManager.Instance?.PlaySound("exchangeball");
+            return;
+        }
+        bullemanage.OnSwapRequested();
         Commondata.game_is_pause = true;
-        bullemanage.ExchangeBull();
+        Resume();
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ public sealed class AutoplayTests : IDisposable
     public void Dispose()
     {
         Directory.Delete(_dir, recursive: true);
-        ResultRun.ForgetLevelEnd();
+        ResultRun.ForgetScreenFlags();
     }
 
     private static ShotPlanner Planner(BubbleManager m) => new(m._grid, m._boundRect, m.GetShooterPosition(), m.collisionEpsilon);

@@ -2,7 +2,7 @@ namespace Deruri.Game.Tests.play;
 
 public sealed class WinLoseChecksTests : IDisposable
 {
-    public void Dispose() => ResultRun.ForgetLevelEnd();
+    public void Dispose() => ResultRun.ForgetScreenFlags();
 
     [Theory]
     [InlineData(3650, 0)]

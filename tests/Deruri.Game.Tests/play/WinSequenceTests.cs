@@ -5,7 +5,7 @@ namespace Deruri.Game.Tests.play;
 
 public sealed class WinSequenceTests : IDisposable
 {
-    public void Dispose() => ResultRun.ForgetLevelEnd();
+    public void Dispose() => ResultRun.ForgetScreenFlags();
 
     [Theory]
     [InlineData(1, 1.0, 6.5, 10.0)]

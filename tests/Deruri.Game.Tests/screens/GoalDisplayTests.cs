@@ -4,7 +4,7 @@ namespace Deruri.Game.Tests.screens;
 
 public sealed class GoalDisplayTests : IDisposable
 {
-    public void Dispose() => ResultRun.ForgetLevelEnd();
+    public void Dispose() => ResultRun.ForgetScreenFlags();
 
     [Theory]
     [InlineData(30, 60, 5)]

@@ -6,7 +6,7 @@ namespace Deruri.Game.Tests.screens;
 
 public sealed class PanelTests : IDisposable
 {
-    public void Dispose() => ResultRun.ForgetLevelEnd();
+    public void Dispose() => ResultRun.ForgetScreenFlags();
 
     private static MainLayerManager Layer(PlayRun run) => run.World.FindComponent<MainLayerManager>()!;
 

@@ -4,7 +4,7 @@ namespace Deruri.Game.Tests.screens;
 
 public sealed class StarTests : IDisposable
 {
-    public void Dispose() => ResultRun.ForgetLevelEnd();
+    public void Dispose() => ResultRun.ForgetScreenFlags();
 
     private static PlayRun Run() => ResultRun.Ready(gameType: 2);
 
