@@ -7,7 +7,8 @@ namespace Deruri.Game;
 /// <summary>
 /// Plays the level by itself, as a person would: each time a bubble is loaded and the board lets it
 /// aim, it weighs every aim from 20° to 160° in half degrees on a copy of the board, picks the one that
-/// takes the most off it (ties: fewer rows left), and throws it with a finger's press, drag and release.
+/// takes the most off it (ties: fewer rows left), swaps in the waiting bubble when that one would do
+/// better, and throws with a finger's press, drag and release.
 /// It declines every offer of shots or time, and is done once the level's win or lose panel shows.
 /// </summary>
 public sealed class Autoplayer : Component, IStateDumpSource
@@ -58,7 +59,7 @@ public sealed class Autoplayer : Component, IStateDumpSource
             return;
         }
         _offerSeen = 0;
-        if (manager.ShotGesture(90) is null || manager._shooter is not { } loaded)
+        if (manager.ShotGesture(90) is null || manager._shooter is not { } loaded || !AtShooter(loaded))
         {
             _idle += Time.DeltaTime;
             if (_idle < StuckSeconds) return;
@@ -68,9 +69,32 @@ public sealed class Autoplayer : Component, IStateDumpSource
         }
         _idle = 0;
         var planner = new ShotPlanner(manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
-        var angle = planner.Best((int)loaded.type)?.Angle ?? 90;
+        var best = planner.Best((int)loaded.type);
+        if (SwapIsBetter(planner, loaded, best))
+        {
+            Perform("key " + Keys.Tab);
+            return;
+        }
         ShotsUsed++;
-        Perform("shoot " + angle.ToString(CultureInfo.InvariantCulture));
+        Perform("shoot " + (best?.Angle ?? 90).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Whether the waiting bubble would do better than the loaded one. Specials stay loaded; a swap is
+    /// only worth it when it is strictly better, so the two never swap back and forth.
+    /// </summary>
+    private bool SwapIsBetter(ShotPlanner planner, Bubble loaded, PlannedShot? best)
+    {
+        if (manager._next is not { } waiting || waiting.type == loaded.type || (int)loaded.type >= 9) return false;
+        if (planner.Best((int)waiting.type) is not { } other) return false;
+        return best is not { } mine || other.IsBetterThan(mine);
+    }
+
+    /// <summary>The loaded bubble has finished its way from the waiting point; it only bobs now.</summary>
+    private bool AtShooter(Bubble loaded)
+    {
+        var at = loaded.Transform.Position - manager.GetShooterPosition();
+        return MathF.Abs(at.X) < 0.5f && at.Y > -0.5f && at.Y < 20.5f;
     }
 
     public void AddState(IDictionary<string, object?> state) => state["shotsUsed"] = ShotsUsed;

@@ -53,32 +53,24 @@ public sealed class ShotPlanner
     /// </summary>
     public PlannedShot? Best(int kind, float from = 20, float to = 160, float step = 0.5f)
     {
-        (PlannedShot Shot, int Beside)? best = null;
+        PlannedShot? best = null;
         var count = (int)MathF.Round((to - from) / step);
         for (var i = 0; i <= count; i++)
         {
             if (Worst(kind, from + i * step) is not { } candidate) continue;
-            if (best is not { } b || IsBetter(candidate, b)) best = candidate;
+            if (best is not { } b || candidate.IsBetterThan(b)) best = candidate;
         }
-        return best?.Shot;
+        return best;
     }
 
-    private static bool IsBetter((PlannedShot Shot, int Beside) a, (PlannedShot Shot, int Beside) b)
+    /// <summary>An aim's worst outcome over the lifts.</summary>
+    private PlannedShot? Worst(int kind, float angle)
     {
-        if (a.Shot.Removed != b.Shot.Removed) return a.Shot.Removed > b.Shot.Removed;
-        if (a.Shot.RowsLeft != b.Shot.RowsLeft) return a.Shot.RowsLeft < b.Shot.RowsLeft;
-        return a.Beside > b.Beside;
-    }
-
-    /// <summary>An aim's worst outcome over the lifts, with the fewest bubbles of its colour beside its landing.</summary>
-    private (PlannedShot Shot, int Beside)? Worst(int kind, float angle)
-    {
-        (PlannedShot Shot, int Beside)? worst = null;
+        PlannedShot? worst = null;
         foreach (var lift in Lifts)
         {
             if (Evaluate(kind, angle, lift) is not { } shot) return null;
-            var beside = Beside(shot.Cell, kind);
-            if (worst is not { } w || IsBetter(w, (shot, beside))) worst = (shot, beside);
+            if (worst is not { } w || w.IsBetterThan(shot)) worst = shot;
         }
         return worst;
     }
@@ -89,8 +81,9 @@ public sealed class ShotPlanner
         if (Trace(angle, lift) is not { } cell) return null;
         var kinds = (int[,])_kinds.Clone();
         kinds[cell.row, cell.col] = kind;
+        var beside = Beside(cell, kind);
         var removed = React(kinds, cell, kind);
-        return new PlannedShot(angle, cell, removed, RowsLeft(kinds));
+        return new PlannedShot(angle, cell, removed, RowsLeft(kinds), beside);
     }
 
     private int Beside(Index cell, int kind)

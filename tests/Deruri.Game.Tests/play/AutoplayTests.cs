@@ -75,6 +75,21 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void The_autoplayer_swaps_in_the_waiting_bubble_when_only_that_one_can_pop_and_throws_it()
+    {
+        var run = ResultRun.Ready(gameType: 2, layout: "2 2 2 2 1 1 2 2 2 2 2\n");
+        var manager = run.Manager;
+        run.Load(3);
+        manager._next!.type = Bubble.Type.Color1;
+        var autoplayer = manager.Owner.AddComponent<Autoplayer>();
+        Assert.True(run.Until(() => manager._fired, 5));
+        Assert.Equal(Bubble.Type.Color1, manager._shooter!.type);
+        Assert.Equal(1, autoplayer.ShotsUsed);
+        run.Until(() => !manager._fired, 5);
+        Assert.DoesNotContain(run.Cells(), c => c.Value == 1);
+    }
+
+    [Fact]
     public void A_headless_autoplay_run_ends_once_level_one_is_decided_and_reports_it()
     {
         var dump = Path.Combine(_dir, "st.json");
