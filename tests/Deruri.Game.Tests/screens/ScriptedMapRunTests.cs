@@ -45,7 +45,8 @@ public sealed class ScriptedMapRunTests : IDisposable
             session.World.Scenes.Register(GameSession.PlayScene, w => w.CreateObject("PlayStandIn"));
             var links = new RecordingLinkOpener();
             ExternalLinks.Instance!.Opener = links;
-            Assert.Equal(0, HeadlessHost.Run(session));
+            var code = HeadlessHost.Run(session);
+            Assert.True(code == 0, string.Join("\n", log.Errors));
         }
         finally
         {
