@@ -9,11 +9,7 @@ public sealed class AutoplayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("deruri-autoplay-").FullName;
 
-    public void Dispose()
-    {
-        Directory.Delete(_dir, recursive: true);
-        ResultRun.ForgetScreenFlags();
-    }
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private static ShotPlanner Planner(BubbleManager m) => new(m._grid, m._boundRect, m.GetShooterPosition(), m.collisionEpsilon);
 

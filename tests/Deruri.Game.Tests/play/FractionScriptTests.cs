@@ -4,10 +4,8 @@ using Deruri.Game.Art;
 
 namespace Deruri.Game.Tests.play;
 
-public sealed class FractionScriptTests : IDisposable
+public sealed class FractionScriptTests
 {
-    public void Dispose() => ResultRun.ForgetScreenFlags();
-
     [Theory]
     [InlineData(7, "007")]
     [InlineData(45, "045")]

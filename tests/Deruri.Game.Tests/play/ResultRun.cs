@@ -36,26 +36,6 @@ internal static class ResultRun
         return -1;
     }
 
-    /// <summary>
-    /// The flags a level's end and a visit to the map hand on live for the whole process: put them back,
-    /// so the next test's map neither walks on from this test's win nor takes itself for a return.
-    /// </summary>
-    public static void ForgetScreenFlags()
-    {
-        Commondata.dogcan_move = false;
-        Commondata.isNext = false;
-        Commondata.UI_win_isvisble = false;
-        Commondata.game_win_or_lose = false;
-        Commondata.game_is_pause = false;
-        Commondata.isAdsShowed = false;
-        Commondata.game_is_first_loading = true;
-        Commondata.button_is_first_loading = true;
-        Commondata.rate_is_first_loading = false;
-        Commondata.menulayer_iscanplay = true;
-        Commondata.UI_panel_show = false;
-        Commondata.level_number = 1;
-    }
-
     public static void Empty(BubbleManager manager)
     {
         var grid = manager._grid._grids;

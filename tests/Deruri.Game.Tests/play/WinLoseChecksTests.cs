@@ -1,9 +1,7 @@
 namespace Deruri.Game.Tests.play;
 
-public sealed class WinLoseChecksTests : IDisposable
+public sealed class WinLoseChecksTests
 {
-    public void Dispose() => ResultRun.ForgetScreenFlags();
-
     [Theory]
     [InlineData(3650, 0)]
     [InlineData(3700, 1)]

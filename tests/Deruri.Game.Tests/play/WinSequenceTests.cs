@@ -3,10 +3,8 @@ using Deruri.Game.Hosting;
 
 namespace Deruri.Game.Tests.play;
 
-public sealed class WinSequenceTests : IDisposable
+public sealed class WinSequenceTests
 {
-    public void Dispose() => ResultRun.ForgetScreenFlags();
-
     [Theory]
     [InlineData(1, 1.0, 6.5, 10.0)]
     [InlineData(4, 1.0, 6.5, 10.0)]

@@ -2,10 +2,8 @@ using Deruri.Game.Tests.play;
 
 namespace Deruri.Game.Tests.screens;
 
-public sealed class GoalDisplayTests : IDisposable
+public sealed class GoalDisplayTests
 {
-    public void Dispose() => ResultRun.ForgetScreenFlags();
-
     [Theory]
     [InlineData(30, 60, 5)]
     [InlineData(28, 60, 4)]

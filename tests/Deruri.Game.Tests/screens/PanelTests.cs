@@ -4,10 +4,8 @@ using Deruri.Game.Tests.play;
 
 namespace Deruri.Game.Tests.screens;
 
-public sealed class PanelTests : IDisposable
+public sealed class PanelTests
 {
-    public void Dispose() => ResultRun.ForgetScreenFlags();
-
     private static MainLayerManager Layer(PlayRun run) => run.World.FindComponent<MainLayerManager>()!;
 
     private static void Click(PlayRun run, string handler) => run.Script("click " + handler);

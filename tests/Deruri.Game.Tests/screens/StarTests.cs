@@ -2,10 +2,8 @@ using Deruri.Game.Tests.play;
 
 namespace Deruri.Game.Tests.screens;
 
-public sealed class StarTests : IDisposable
+public sealed class StarTests
 {
-    public void Dispose() => ResultRun.ForgetScreenFlags();
-
     private static PlayRun Run() => ResultRun.Ready(gameType: 2);
 
     private static List<string> Flying(PlayRun run) =>
