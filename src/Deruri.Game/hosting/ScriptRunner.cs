@@ -12,6 +12,7 @@ namespace Deruri.Game.Hosting;
 public sealed class ScriptRunner
 {
     private const float DefaultUntilSeconds = 60;
+    private const float ClickWaitSeconds = 2;
     private const float DesignWidth = 480;
     private const float DesignHeight = 800;
     private readonly IEnumerator _program;
@@ -122,8 +123,15 @@ public sealed class ScriptRunner
     private IEnumerable<object?> Click(ScriptCommand c)
     {
         var name = c.Args[0];
-        var button = _world.FindComponent<UiInput>()?.FindButton(name)
-            ?? throw new ScriptException($"script line {c.Line}: no button named '{name}' on screen in \"{c.Text}\"");
+        // Screens build some buttons over their first frames: give the button a moment to appear.
+        var deadline = _world.Time.TimeSinceStart + ClickWaitSeconds;
+        UiButton? button;
+        while ((button = _world.FindComponent<UiInput>()?.FindButton(name)) is null)
+        {
+            if (_world.Time.TimeSinceStart > deadline)
+                throw new ScriptException($"script line {c.Line}: no button named '{name}' on screen in \"{c.Text}\"");
+            yield return null;
+        }
         var camera = _world.Rendering.CameraFor(button.Owner.Layer)
             ?? throw new ScriptException($"script line {c.Line}: button '{name}' is not drawn by any camera");
         var at = camera.WorldToScreen(button.Transform.Position);

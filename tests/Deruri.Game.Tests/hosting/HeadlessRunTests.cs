@@ -60,7 +60,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains(log.Errors, e => e.StartsWith("script line 2: no button named 'NoSuchButton'"));
         using var end = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "st.json")));
-        Assert.True(end.RootElement.GetProperty("time").GetDouble() < 1);
+        Assert.InRange(end.RootElement.GetProperty("time").GetDouble(), 2, 3);
         Assert.Contains(end.RootElement.GetProperty("errors").EnumerateArray(), e => e.GetString()!.Contains("line 2"));
     }
 
