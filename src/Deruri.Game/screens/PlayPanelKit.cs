@@ -41,28 +41,15 @@ internal static class PlayPanelKit
         return obj;
     }
 
-    public static UiSprite Sprite(UiRoot ui, string name, Transform? parent, string sprite, Vector2 at, Vector2 size, int depth)
-    {
-        var obj = ui.CreateObject(name, parent);
-        obj.Transform.Position = ui.DesignToWorld(at);
-        var widget = obj.AddComponent<UiSprite>();
-        widget.SpriteName = sprite;
-        widget.Size = size;
-        widget.Depth = depth;
-        return widget;
-    }
+    public static UiSprite Sprite(UiRoot ui, string name, Transform? parent, string sprite, Vector2 at, Vector2 size, int depth) =>
+        ScreenKit.Sprite(ui, name, parent, sprite, at, size, depth);
 
     public static UiLabel Label(UiRoot ui, string name, Transform? parent, string text, Vector2 at, float size, int depth,
         Rgba? colour = null, bool outlined = true)
     {
-        var obj = ui.CreateObject(name, parent);
-        obj.Transform.Position = ui.DesignToWorld(at);
-        var label = obj.AddComponent<UiLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour ?? Rgba.White;
+        // The play screen's panels outline their text in the panel ink rather than the menus' brown.
+        var label = ScreenKit.Label(ui, name, parent, text, at, size, depth, colour, outlined: false);
         label.Outline = outlined ? Ink : null;
-        label.Depth = depth;
         return label;
     }
 
