@@ -11,10 +11,11 @@ namespace Deruri.Game;
 public sealed partial class BubbleManager
 {
     /// <summary>The shot's same-colour group, breadth first from the shot's cell (which is always first).</summary>
-    public List<Index>? GetChain(Index startIndex)
+    public List<Index>? GetChain(Index startIndex) => _shooter is null ? null : ChainFrom(startIndex, (int)_shooter.type);
+
+    /// <summary>The cells joined to <paramref name="startIndex"/> through bubbles of <paramref name="kind"/> (or its hinge twin), breadth first.</summary>
+    private List<Index> ChainFrom(Index startIndex, int kind)
     {
-        if (_shooter is null) return null;
-        var kind = (int)_shooter.type;
         ClearVisitedList();
         var found = new List<Index>();
         var queue = new Queue<Index>();

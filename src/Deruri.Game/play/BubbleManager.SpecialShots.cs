@@ -131,32 +131,8 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>The group of a cell's own kind (or its hinge twin), breadth first from the cell; null for an empty cell.</summary>
-    public List<Index>? GetWithChain(Index startIndex)
-    {
-        if (CellAt(startIndex) is not { } start) return null;
-        var kind = (int)start.type;
-        ClearVisitedList();
-        var found = new List<Index>();
-        var queue = new Queue<Index>();
-        queue.Enqueue(startIndex);
-        _visited[startIndex.row, startIndex.col] = true;
-        Span<Index> around = stackalloc Index[6];
-        while (queue.Count > 0)
-        {
-            var current = queue.Dequeue();
-            found.Add(current);
-            Misc.GetNeighbours(current, around);
-            foreach (var next in around)
-            {
-                if (!IsIndexValid(next) || _visited[next.row, next.col] || _grid.Get(next) is not { } bubble) continue;
-                var other = (int)bubble.type;
-                if (other != kind && other != kind + 80) continue;
-                _visited[next.row, next.col] = true;
-                queue.Enqueue(next);
-            }
-        }
-        return found;
-    }
+    public List<Index>? GetWithChain(Index startIndex) =>
+        CellAt(startIndex) is { } start ? ChainFrom(startIndex, (int)start.type) : null;
 
     /// <summary>Cells of a row: 11 on even rows, 10 on odd rows (the eleventh sits on the edge).</summary>
     private static int RowLength(int row) => (row & 1) == 0 ? 11 : 10;
