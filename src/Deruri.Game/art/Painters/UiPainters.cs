@@ -206,7 +206,8 @@ internal static class UiPainters
     /// <summary>"DERURI BUBBLES" in our bubble lettering, each letter a bubble colour, on a soft glow.</summary>
     private static void Logo(SKCanvas c)
     {
-        Ink.BlurOval(c, new SKRect(30, 30, 410, 200), 24, Tone.Hex(0xFFFFFF, 150));
+        // The glow's blur reaches about three sigmas past the oval: keep it inside the sprite's box, or its cut edge shows as a pale rectangle.
+        Ink.BlurOval(c, new SKRect(86, 76, 354, 150), 20, Tone.Hex(0xFFFFFF, 150));
         DrawWord(c, "DERURI", 220, 18, 86, 0);
         DrawWord(c, "BUBBLES", 220, 118, 72, 3);
         foreach (var (x, y, r) in new[] { (38f, 40f, 12f), (404f, 128f, 14f), (420f, 96f, 8f), (26f, 170f, 9f) })
