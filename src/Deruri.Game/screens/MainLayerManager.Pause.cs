@@ -6,7 +6,7 @@ namespace Deruri.Game;
 public sealed partial class MainLayerManager
 {
     /// <summary>The settings group that the pause button opens.</summary>
-    public PauseGroupAnimation SetButtonAni = null!;
+    public ButtonGroupAnimation SetButtonAni = null!;
 
     public UiPanel planquit = null!;
 
@@ -30,7 +30,7 @@ public sealed partial class MainLayerManager
         if (bullemanage is null || bullemanage.iswinorlose) return;
         if (Commondata.game_is_pause)
         {
-            SetButtonAni.Play(PauseGroupAnimation.Close);
+            SetButtonAni.Play(ButtonGroupAnimation.PlayBack);
             planBG.Hide();
             AudioManager.Instance?.UnpauseMusic();
             Commondata.game_is_pause = false;
@@ -52,7 +52,7 @@ public sealed partial class MainLayerManager
 
     public void PauseCall()
     {
-        SetButtonAni.Play(PauseGroupAnimation.Open);
+        SetButtonAni.Play(ButtonGroupAnimation.PlaySet);
         Commondata.game_is_pause = true;
         AudioManager.Instance?.PauseMusic();
     }
@@ -61,7 +61,7 @@ public sealed partial class MainLayerManager
     {
         Click();
         AudioManager.Instance?.PauseMusic();
-        SetButtonAni.Play(PauseGroupAnimation.Close);
+        SetButtonAni.Play(ButtonGroupAnimation.PlayBack);
         OpenQuitPrompt();
     }
 
@@ -103,7 +103,7 @@ public sealed partial class MainLayerManager
     {
         Click();
         planBG.Hide();
-        SetButtonAni.Play(PauseGroupAnimation.Close);
+        SetButtonAni.Play(ButtonGroupAnimation.PlayBack);
         AudioManager.Instance?.UnpauseMusic();
         RetryLevel();
     }
@@ -140,7 +140,7 @@ public sealed partial class MainLayerManager
     /// <summary>A switch in the settings group closes it and lets the game go on.</summary>
     private void CloseSettings()
     {
-        SetButtonAni.Play(PauseGroupAnimation.Close);
+        SetButtonAni.Play(ButtonGroupAnimation.PlayBack);
         Resume();
         planBG.Hide();
     }

@@ -20,7 +20,7 @@ public sealed class MainMenu : Component
     public SceneObject? CloseMusic;
     public SceneObject? CloseSound;
 
-    public SettingsGroupAnimation? SetButtonAni;
+    public ButtonGroupAnimation? SetButtonAni;
     public string uibgclip = "music_map";
     public string btn_click = "btn_click";
     public string dlog_show = "dialog_show";
@@ -58,7 +58,7 @@ public sealed class MainMenu : Component
         Audio.PlaySound(btn_click);
         if (isButtonSetopen)
         {
-            SetButtonAni?.Play(SettingsGroupAnimation.CloseClip);
+            SetButtonAni?.Play(ButtonGroupAnimation.MenuSetBack);
             isButtonSetopen = false;
             Commondata.menulayer_iscanplay = true;
             Commondata.UI_panel_show = false;
@@ -66,7 +66,7 @@ public sealed class MainMenu : Component
         }
         else if (Commondata.menulayer_iscanplay && !Commondata.UI_panel_show)
         {
-            SetButtonAni?.Play(SettingsGroupAnimation.OpenClip);
+            SetButtonAni?.Play(ButtonGroupAnimation.MenuSet);
             isButtonSetopen = true;
             Commondata.menulayer_iscanplay = false;
             Commondata.UI_panel_show = true;

@@ -28,7 +28,12 @@ internal static class MapSettingsGroup
             nameof(MainMenu.ButtonSet), menu.ButtonSet);
 
         var group = ui.CreateObject("SettingsGroup");
-        var animation = group.AddComponent<SettingsGroupAnimation>();
+        var animation = group.AddComponent(new ButtonGroupAnimation
+        {
+            OpenClip = ButtonGroupAnimation.MenuSet,
+            CloseClip = ButtonGroupAnimation.MenuSetBack,
+            Seconds = 0.25f,
+        });
         animation.anchor = settings.Transform;
         menu.SetButtonAni = animation;
 
@@ -39,7 +44,7 @@ internal static class MapSettingsGroup
         Member(ui, animation, group.Transform, "BackButton", SpriteNames.IconHome, 3, nameof(MainMenu.BackToGameStartScene), menu.BackToGameStartScene);
     }
 
-    private static UiButton Member(UiRoot ui, SettingsGroupAnimation animation, Transform group, string name, string icon, int slot,
+    private static UiButton Member(UiRoot ui, ButtonGroupAnimation animation, Transform group, string name, string icon, int slot,
         string handler, Action action)
     {
         var at = SlotAt(slot);

@@ -109,7 +109,7 @@ internal static class PlayPanels
             nameof(MainLayerManager.gamepause), layer.gamepause);
         layer.PauseButton = pause.Button.Owner;
         var group = Panel(ui, "planpause", SettingsDepth, modal: false);
-        var animation = group.Owner.AddComponent(new PauseGroupAnimation { group = group, anchor = pause.Button.Transform });
+        var animation = group.Owner.AddComponent(new ButtonGroupAnimation { group = group, anchor = pause.Button.Transform });
         layer.SetButtonAni = animation;
         var members = new (string Name, string Icon, string Handler, Action Action)[]
         {
