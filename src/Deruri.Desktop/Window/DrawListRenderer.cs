@@ -25,7 +25,7 @@ internal sealed class DrawListRenderer
     /// <summary>Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/> (plain white while there is none).</summary>
     public void Draw(DrawList list, AtlasTextures? atlas)
     {
-        var screenScale = list.ScreenHeight / GameArea.DesignHeight;
+        var screenScale = GameArea.ScaleOf(list.ScreenWidth, list.ScreenHeight);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         foreach (var command in list.Commands)
         {
