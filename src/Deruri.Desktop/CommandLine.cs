@@ -25,10 +25,11 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
+        var noAds = new Option<bool>("--no-ads") { Description = "no advertisements" };
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds, noAds,
         };
         var exit = 0;
         root.SetAction(result =>
@@ -78,6 +79,7 @@ internal static class CommandLine
                 LevelsDir = result.GetValue(levels),
                 Autoplay = result.GetValue(autoplay),
                 ExportSoundsDir = result.GetValue(exportSounds),
+                NoAds = result.GetValue(noAds),
             });
         });
         var code = root.Parse(args).Invoke();

@@ -17,4 +17,7 @@ public sealed record GameOptions
     public string? LevelsDir { get; init; }
     public bool Autoplay { get; init; }
     public string? ExportSoundsDir { get; init; }
+
+    /// <summary>No advertisements: every screen goes on as when none is ready.</summary>
+    public bool NoAds { get; init; }
 }
