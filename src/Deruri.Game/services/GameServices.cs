@@ -17,6 +17,9 @@ public sealed class GameServices : Component
     /// <summary>Where shared text goes; the window puts the system clipboard here.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    /// <summary>The promotion page has started its one check of this run.</summary>
+    public bool PromoUpdatesChecked { get; set; }
+
     public static GameServices? Of(World world) => world.FindComponent<GameServices>(includeInactive: true);
 
     /// <summary>Makes the run's services on an object kept across scenes.</summary>

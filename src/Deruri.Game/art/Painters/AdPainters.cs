@@ -30,6 +30,20 @@ internal static class AdPainters
         registry.Register(new SlicedPainter(HouseAdCatalogue.BannerSprite, 120, 80, new NineSlice(20, 20, 20, 20), BannerStrip));
         registry.Register(new DesignPainter(HouseAdCatalogue.VideoSprite, 440, 400, VideoFrame));
         registry.Register(new DesignPainter(BubbleManager.RewardBoxSprite, 96, 96, RewardBox));
+        for (var i = 0; i < MoreAppsHandler.StaticIconLooks; i++)
+        {
+            var look = i;
+            registry.Register(new DesignPainter(MoreAppsHandler.StaticIcon(look), 64, 64, c => StaticIcon(c, look)));
+        }
+    }
+
+    /// <summary>A built-in game's icon: a glossy tile of its own colour with a big bubble and its symbol.</summary>
+    private static void StaticIcon(SKCanvas c, int look)
+    {
+        var colour = BubbleColour.ByKind[look % 6];
+        using var tile = Shapes.RoundRect(new SKRect(3, 3, 61, 61), 14);
+        Ink.Sticker(c, tile, colour.Light, colour.Dark, 2.5f);
+        Ball.Colour(c, BubbleColour.ByKind[(look + 2) % 6], 32, 33, 17, symbol: true);
     }
 
     /// <summary>The retry's gift: a wrapped box with a ribbon and a bow.</summary>
