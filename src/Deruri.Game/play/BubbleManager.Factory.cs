@@ -21,7 +21,10 @@ public sealed partial class BubbleManager
         // Colours 7 and 8 exist only under clouds and on hinges; on their own they are colours 1 and 2.
         if (type == Bubble.Type.Color7) type = Bubble.Type.Color1;
         else if (type == Bubble.Type.Color8) type = Bubble.Type.Color2;
-        return NewBubble(position, type);
+        NoteShotBodyKinds((int)type);
+        return BubbleResources.Of((int)type) is { } resource && World.Templates.Contains(resource.Path)
+            ? FromResource(position, type, resource)
+            : NewBubble(position, type);
     }
 
     /// <summary>The sprite of a kind, or null for kinds drawn some other way.</summary>
@@ -54,6 +57,20 @@ public sealed partial class BubbleManager
         if (obj.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = getBubbleSprite(type);
         bubble.type = type;
         bubble.render = obj.GetComponent<SpriteRenderer>();
+        // The hidden parts of the large friends only hold their cells; the head or centre draws them.
+        if (bubble.render is not null) bubble.render.Enabled = type is not (Bubble.Type.Color57 or Bubble.Type.Color58);
+        return bubble;
+    }
+
+    /// <summary>A kind with a template of its own, turned and placed as its template says.</summary>
+    private Bubble FromResource(Vector3 position, Bubble.Type type, BubbleResources.Resource resource)
+    {
+        var obj = World.Instantiate(resource.Path);
+        obj.Transform.Position = position + resource.Offset;
+        obj.Transform.LocalRotation = Transform.RotationZ(resource.Rotation);
+        var bubble = obj.GetComponent<Bubble>() ?? throw new InvalidOperationException($"the template {resource.Path} has no bubble");
+        bubble.type = type;
+        bubble.render ??= obj.GetComponent<SpriteRenderer>();
         return bubble;
     }
 }
