@@ -21,6 +21,8 @@ public sealed class PainterRegistry
         PlayHudPainters.RegisterAll(registry);
         UiPainters.RegisterAll(registry);
         MapPainters.RegisterAll(registry);
+        ObstaclePainters.RegisterAll(registry);
+        MonsterPainters.RegisterAll(registry);
         return registry;
     }
 

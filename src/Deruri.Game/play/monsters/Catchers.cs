@@ -19,6 +19,9 @@ public static class Catchers
     public const float Depth = 80;
     public const float WallThickness = 12;
 
+    /// <summary>The pens' layer: monsters land in the pens, falling bubbles drop through them and away.</summary>
+    public const int PenLayer = 15;
+
     /// <summary>Points per monster in each pen and per bubble in each pot, left to right: the middle pays most.</summary>
     public static readonly int[] PenScores = [300, 500, 1000, 500, 300];
     public static readonly int[] PotScores = [50, 100, 200, 100, 50];
@@ -30,6 +33,8 @@ public static class Catchers
         world.Physics.SetLayerCollision(G.ShooterLayer, G.SchemeParkLayer, false);
         world.Physics.SetLayerCollision(G.SchemeParkLayer, G.FallLayer, false);
         world.Physics.SetLayerCollision(G.SchemeParkLayer, G.SchemeParkLayer, false);
+        world.Physics.SetLayerCollision(PenLayer, G.FallLayer, false);
+        world.Physics.SetLayerCollision(PenLayer, G.ShooterLayer, false);
 
         manager.pens = world.CreateObject("pens");
         manager.pots = world.CreateObject("pots");
@@ -39,6 +44,7 @@ public static class Catchers
         {
             var x = -G.radius * G.cols + Width * (i + 0.5f);
             var pen = Cup(world, "pen" + (i + 1), manager.pens, x, MonsterSprites.Pen);
+            pen.Layer = PenLayer;
             penColliders[i] = pen.GetComponent<PolygonCollider2D>()!;
             floors[i] = pen.AddComponent<BoxCollider2D>();
             floors[i].Size = new Vector2(Width - 2 * WallThickness, WallThickness);

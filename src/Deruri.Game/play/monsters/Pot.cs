@@ -21,6 +21,20 @@ public sealed class Pot : Catcher
 
     protected override string ArrivalClip => moveToPoint;
 
+    /// <summary>Until the attempt's first shot the pot lets everything through, so that nothing waits in it uncounted.</summary>
+    protected override void FixedUpdate()
+    {
+        if (_outline is not null) _outline.IsTrigger = !Ready;
+    }
+
+    private Collider2D? _outline;
+
+    protected override void Start()
+    {
+        base.Start();
+        _outline = GetComponent<Collider2D>();
+    }
+
     protected override void OnContactBegin(Contact contact)
     {
         if (!Ready) return;
