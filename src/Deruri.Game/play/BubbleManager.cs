@@ -179,6 +179,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         ResetShotBodyFlags();
         initOtherData();
         ResetLevelResult();
+        ForgetShotChanges();
     }
 
     /// <summary>
@@ -264,9 +265,12 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
     }
 
-    /// <summary>Kinds this version can put on the board: colours (0 asks for one), covered colours, obstacles, friends and monsters.</summary>
+    /// <summary>
+    /// Kinds this version can put on the board: colours (0 asks for one), covered colours, the board
+    /// specials, clouded colours, obstacles, friends and monsters.
+    /// </summary>
     public static bool IsBuiltKind(int kind) =>
-        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 47 and <= 49 or 51 or >= 54 and <= 60 or >= 69 and <= 78 or >= 91 and <= 96
+        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 49 or 51 or >= 54 and <= 78 or >= 91 and <= 96
             or >= 201 and <= 208;
 
     /// <summary>
