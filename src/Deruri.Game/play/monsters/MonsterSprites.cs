@@ -14,4 +14,8 @@ public static class MonsterSprites
     public const string Pen = "catcher_pen";
     public const string Pot = "catcher_pot";
     public const string CatchLine = "catcher_line";
+
+    /// <summary>Every look above.</summary>
+    public static IReadOnlyList<string> All { get; } =
+        [.. Kinds.SelectMany(kind => Faces.Select(face => Face(kind, face))), Pen, Pot, CatchLine];
 }

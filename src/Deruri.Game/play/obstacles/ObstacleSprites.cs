@@ -26,4 +26,12 @@ public static class ObstacleSprites
     public const string LaserBeam = "laser_beam";
     public const string SchemeHub = "scheme_hub";
     public const string SchemeBlade = "scheme_blade";
+
+    /// <summary>Every look above, with the plain-bubble looks of the pieces' minor cells.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        FriendSmall, FriendMiddle, FriendBig, FreedSmall, FreedMiddle, FreedBig, WindmillHub, .. WindmillBlades, BounceBar,
+        EnergyCore, EnergyArc, LaserEmitter, LaserReceiver, LaserBeam, SchemeHub, SchemeBlade,
+        .. new[] { 49, 57, 58, 70, 72, 73, 75, 76, 78 }.Select(Art.SpriteNames.Bubble),
+    ];
 }
