@@ -15,6 +15,7 @@ public sealed class PainterRegistry
         var registry = new PainterRegistry();
         registry.Register(new MissingMarkerPainter());
         BubblePainters.RegisterAll(registry, settings);
+        SpecialBubblePainters.RegisterAll(registry);
         EffectPainters.RegisterAll(registry);
         BackgroundPainters.RegisterAll(registry);
         CharacterPainters.RegisterAll(registry);
