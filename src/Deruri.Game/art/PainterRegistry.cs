@@ -22,6 +22,8 @@ public sealed class PainterRegistry
         PlayHudPainters.RegisterAll(registry);
         UiPainters.RegisterAll(registry);
         MapPainters.RegisterAll(registry);
+        ObstaclePainters.RegisterAll(registry);
+        MonsterPainters.RegisterAll(registry);
         AdPainters.RegisterAll(registry);
         return registry;
     }
