@@ -42,6 +42,7 @@ public sealed class GameSession : IDisposable
             var stage = HouseAdStage.Install(World, settings, offLoop: !options.Headless);
             MobileAdsManager.Install(World, new HouseAdService(stage), new HouseVideoService(stage), settings);
         }
+        SaveTroubleNotice.Attach(World);
         if (script is not null)
         {
             Script = new ScriptRunner(World, script);
