@@ -71,6 +71,12 @@ public sealed partial class MobileAdsManager : Component, IAdvertising
         }
         Owner.KeepAcrossScenes = true;
         _instance = this;
+    }
+
+    // The services start with the first frame, so a run refused before it starts never touches them.
+    protected override void Start()
+    {
+        if (Owner.IsDestroying || Owner.IsDestroyed) return;
         World.Log.Info("MobileAdsManager: initialising the advertising services");
         AdService.Initialize(() => _inbox.Post(OnInitComplete));
         if (!IsCanRequestAds) return;
