@@ -21,6 +21,7 @@ public sealed class PainterRegistry
         PlayHudPainters.RegisterAll(registry);
         UiPainters.RegisterAll(registry);
         MapPainters.RegisterAll(registry);
+        EconomyPainters.RegisterAll(registry);
         return registry;
     }
 
