@@ -4,8 +4,8 @@ using Deruri.Engine;
 namespace Deruri.Game;
 
 /// <summary>
-/// The level-1 finger over the aiming zone: it pulses until the pointer comes over the zone, which
-/// lets the next aiming touch through. A player who aims with the keys has found the way too.
+/// The level-1 finger over the aiming zone: it pulses until the player presses in the zone, which
+/// lets that aiming touch through. A player who aims with the keys has found the way too.
 /// </summary>
 public sealed class GuideAction : Component
 {
@@ -21,7 +21,7 @@ public sealed class GuideAction : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (manager.IsInAimingZone(input.PointerPosition)) manager.isCanTouch = true;
+        if (input.PrimaryTouch is { } touch && manager.IsInAimingZone(touch.Position)) manager.isCanTouch = true;
         if (input.GetKey(Keys.Left) || input.GetKey(Keys.Right) || input.GetKey(Keys.Up) || input.GetKey(Keys.Space))
             manager.DismissFingerHint();
 
