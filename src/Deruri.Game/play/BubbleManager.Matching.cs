@@ -85,8 +85,9 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>
-    /// Covered bubbles next to a removed cell lose their cover and become the colour they hid. It runs
-    /// before the group is removed, so an uncovered bubble stays on the board this time.
+    /// Covered bubbles next to a removed cell lose their cover and become the colour they hid, and a
+    /// colour changer there takes the shot's colour. It runs before the group is removed, so they stay
+    /// on the board this time.
     /// </summary>
     public void CheckbundleBull(Index startIndex)
     {
@@ -95,6 +96,12 @@ public sealed partial class BubbleManager
             var bubble = _grid.Get(cell);
             if (bubble is null) return;
             var kind = (int)bubble.type;
+            if (kind == 33)
+            {
+                ChangeColors(cell);
+                AddBullBoomEffect(Bubble.Type.Color33, bubble.Transform.Position with { Z = -2 });
+                continue;
+            }
             if (kind is < 21 or > 28) continue;
             var colour = kind switch { 27 => 1, 28 => 2, _ => kind - 20 };
             AddBullBoomEffect(bubble.type, bubble.Transform.Position with { Z = -2 });
@@ -110,10 +117,13 @@ public sealed partial class BubbleManager
 
     /// <summary>
     /// Takes the cells of the list off the board for a cause: popped one after another with a sound by
-    /// the list's size, or dropped to fall with their own angle and speed. Empty cells are skipped.
+    /// the list's size, or dropped to fall with their own angle and speed. Empty cells are skipped. An
+    /// armed bomb on the list goes off instead, taking its own area. Returns how many bubbles this call
+    /// took off itself (not those of the bombs it set off).
     /// </summary>
-    public void RemoveBubbles(List<Index> bubbles, RemoveType type)
+    public int RemoveBubbles(List<Index> bubbles, RemoveType type)
     {
+        var removed = 0;
         updataWinNumber(bubbles);
         var sound = bubbles.Count switch
         {
@@ -127,6 +137,14 @@ public sealed partial class BubbleManager
             var cell = bubbles[i];
             var bubble = CellAt(cell);
             if (bubble is null) continue;
+            if (IsArmedBomb(bubble))
+            {
+                bubble.isRanged = true;
+                CheckEffectByMoveBall3(cell);
+                continue;
+            }
+            if ((int)bubble.type is >= 61 and <= 68) DetachCloud(bubble);
+            removed++;
             if (Commondata.current_game_type == 2 && cell.row == 0)
                 StartRoutine(showAfterRemove(bubble.Transform.Position, i * 0.06f));
             if (type == RemoveType.UnlinkRemoval)
@@ -142,5 +160,6 @@ public sealed partial class BubbleManager
             }
             _grid.Remove(cell);
         }
+        return removed;
     }
 }

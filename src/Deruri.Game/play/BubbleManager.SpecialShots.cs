@@ -88,7 +88,10 @@ public sealed partial class BubbleManager
         for (var col = 0; col < RowLength(row); col++)
         {
             if (CellAt(new Index(row, col)) is not { } bubble) continue;
-            if (IsDoubleRangeCloseEnough(centrePosition, bubble.Transform.Position)) found.Add(new Index(row, col));
+            if (!IsDoubleRangeCloseEnough(centrePosition, bubble.Transform.Position)) continue;
+            // Lightning in the blast strikes a colour of its own at once and stays.
+            if (bubble.type == Bubble.Type.Color46) lightningRemove(new Index(row, col), 0, true);
+            else found.Add(new Index(row, col));
         }
         return found;
     }
@@ -124,7 +127,8 @@ public sealed partial class BubbleManager
         {
             if (CellAt(cell) is not { } bubble) continue;
             if ((int)bubble.type is >= 55 and <= 58 or >= 69 and <= 72) continue;
-            if (GetWithChain(cell) is { } group) RemoveBubbles(group, RemoveType.OtherRemoval);
+            if ((int)bubble.type is >= 61 and <= 68) StartRoutine(CheckMoveCloud(cell));
+            else if (GetWithChain(cell) is { } group) RemoveBubbles(group, RemoveType.OtherRemoval);
         }
         RemoveBubbles([startIndex], RemoveType.OtherRemoval);
         AudioManager.Instance?.PlaySound("boom_color");

@@ -177,6 +177,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         RefreshScoreBar();
         initTopNum();
         ResetLevelResult();
+        ForgetShotChanges();
     }
 
     /// <summary>
@@ -262,8 +263,8 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
     }
 
-    /// <summary>Kinds this version can put on the board: colours (0 asks for one) and covered colours.</summary>
-    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28;
+    /// <summary>Kinds this version can put on the board: colours (0 asks for one), covered colours, the board specials and clouded colours.</summary>
+    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 46 or >= 61 and <= 68;
 
     /// <summary>
     /// After 0.5 s the level's target shows; while it does, aiming waits. It closes itself at the end of
