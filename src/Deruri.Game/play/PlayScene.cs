@@ -81,6 +81,7 @@ public static class PlayScene
         GuidePanel.Build(ui, manager);
         StreakMeter.Build(ui, manager);
         PlayPanels.Build(world, ui, manager);
+        Catchers.Build(world, manager);
         controller.AddComponent(manager);
     }
 
