@@ -31,6 +31,9 @@ public sealed record GameSettings
         "https://deruri.example/games/deruri-words",
     ];
 
+    /// <summary>The store page of the game the map recommends.</summary>
+    public string RecommendedGameLink { get; init; } = "https://deruri.example/games/deruri-garden";
+
     public string AdsAccountId { get; init; } = "deruri-ads-account";
 
     /// <summary>Advertisements at all; off, every screen goes on as when no ad is ready.</summary>

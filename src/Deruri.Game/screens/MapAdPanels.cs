@@ -9,13 +9,14 @@ internal static class MapAdPanels
 {
     private const int ButtonDepth = 20;
     private const int DialogDepth = 80;
-    private static readonly Vector2 VideoButtonAt = new(436, 112);
+    // Below the column of reward buttons on the right.
+    private static readonly Vector2 VideoButtonAt = new(440, 370);
 
     public static void Build(UiRoot ui, MainMenu menu)
     {
         var button = ScreenKit.IconButton(ui, "AndroidImage", null, "purple", SpriteNames.IconVideo, VideoButtonAt, 60, ButtonDepth,
             nameof(MainMenu.GetRewardConsider), menu.GetRewardConsider);
-        ScreenKit.Label(ui, "VideoCoins", button.Transform, "+" + MainMenu.VideoCoins, VideoButtonAt + new Vector2(0, 38), 16, ButtonDepth + 2);
+        ScreenKit.Label(ui, "VideoCoins", button.Transform, "+" + MainMenu.VideoCoins, VideoButtonAt + new Vector2(0, 36), 15, ButtonDepth + 3);
         button.Owner.SetActive(false);
         menu.AndroidImage = button.Owner;
         menu.rewardCoinConsider = Consider(ui, menu);
