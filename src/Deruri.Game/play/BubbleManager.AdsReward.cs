@@ -62,20 +62,6 @@ public sealed partial class BubbleManager
         }
     }
 
-    /// <summary>Loads a booster in place of the loaded bubble, remembering the colour it replaced.</summary>
-    public void ExchangeColorBull(int tag)
-    {
-        if (Alive(_shooter))
-        {
-            bubble_tag = (int)_shooter!.type;
-            ReleaseShot(_shooter);
-            _shooter = GetShooterBubbleAtPosition(GetShooterPosition(), tag);
-            AudioManager.Instance?.PlaySound("boom_getballeffect");
-            changeBullEffect(_shooter, tag == 11 ? SpriteNames.BlastDecoration : SpriteNames.ColourDecoration);
-        }
-        if (Alive(_shooter)) bullpath.Bob(_shooter!.Owner);
-    }
-
     private SceneObject MakeRewardBox()
     {
         var box = World.CreateObject("AdsRewardBox");
