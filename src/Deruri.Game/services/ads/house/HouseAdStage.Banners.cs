@@ -12,7 +12,7 @@ public sealed partial class HouseAdStage
     public const float BannerHeight = 54;
 
     private readonly List<HouseBanner> _banners = new();
-    private readonly Dictionary<AdAnchor, (UiPanel View, HouseBanner For)> _bannerViews = new();
+    private readonly Dictionary<AdAnchor, (UiSprite View, HouseBanner For)> _bannerViews = new();
     private bool _bannersDirty;
 
     /// <summary>The banners on screen now, with their edges (for tests and the state of the stage).</summary>
@@ -54,21 +54,19 @@ public sealed partial class HouseAdStage
         }
     }
 
-    private static UiPanel BuildBanner(UiRoot ui, HouseBanner banner)
+    /// <summary>A strip that stops the pointer over itself; no panel, so the screens' panel lists stay theirs.</summary>
+    private static UiSprite BuildBanner(UiRoot ui, HouseBanner banner)
     {
         var card = banner.Card!;
         var y = banner.Edge == AdAnchor.UpperCentre ? BannerHeight / 2 : UiRoot.DesignHeight - BannerHeight / 2;
-        var panel = ScreenKit.Panel(ui, "AdBanner", BannerDepth, modal: false, dim: 0);
-        panel.Transform.Position = ui.DesignToWorld(new Vector2(240, y));
-        panel.Size = new Vector2(BannerWidth, BannerHeight);
-        var t = panel.Transform;
         var left = 240 - BannerWidth / 2;
-        ScreenKit.Sprite(ui, "Strip", t, HouseAdCatalogue.BannerSprite, new Vector2(240, y), new Vector2(BannerWidth, BannerHeight), BannerDepth);
+        var strip = ScreenKit.Sprite(ui, "AdBanner", null, HouseAdCatalogue.BannerSprite, new Vector2(240, y), new Vector2(BannerWidth, BannerHeight), BannerDepth);
+        strip.BlocksPointer = true;
+        var t = strip.Transform;
         ScreenKit.Sprite(ui, "Picture", t, card.Sprite, new Vector2(left + 28, y), new Vector2(46), BannerDepth + 1);
         ScreenKit.Label(ui, "Title", t, card.Title, new Vector2(left + 58, y - 10), 19, BannerDepth + 2, align: TextAlign.Left);
         ScreenKit.Label(ui, "Line", t, card.Line, new Vector2(left + 58, y + 12), 12, BannerDepth + 2, ScreenKit.Ink, outlined: false, align: TextAlign.Left);
         ScreenKit.Label(ui, "AdTag", t, "Ad", new Vector2(left + BannerWidth - 14, y - 17), 11, BannerDepth + 2, ScreenKit.Ink, outlined: false);
-        panel.Show();
-        return panel;
+        return strip;
     }
 }
