@@ -178,6 +178,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         initTopNum();
         ResetLevelResult();
         ForgetShotChanges();
+        reward_is_special_ball = false;
     }
 
     /// <summary>
