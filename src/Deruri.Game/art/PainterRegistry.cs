@@ -22,6 +22,9 @@ public sealed class PainterRegistry
         PlayHudPainters.RegisterAll(registry);
         UiPainters.RegisterAll(registry);
         MapPainters.RegisterAll(registry);
+        ObstaclePainters.RegisterAll(registry);
+        MonsterPainters.RegisterAll(registry);
+        EconomyPainters.RegisterAll(registry);
         return registry;
     }
 

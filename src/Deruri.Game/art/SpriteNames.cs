@@ -194,6 +194,8 @@ public static class SpriteNames
         names.AddRange(FxFireworksSmall);
         names.AddRange(FxFireworksLarge);
         names.AddRange(CharacterFrames.All);
+        names.AddRange(ObstacleSprites.All);
+        names.AddRange(MonsterSprites.All);
         names.AddRange([ScoreBarBack, ScoreBarFill, ScoreStarOff, ScoreStarOn, TopMarker, TopMarkerPiece, PressLineBlue,
             PressLineRed, PressTop, TimeRingBack, ShooterBase, BoosterClean, BoosterColour, SwapButton, CountBadge]);
         names.AddRange(TimeRingSegments);
@@ -208,6 +210,7 @@ public static class SpriteNames
         names.AddRange([MapMarker, MapHeart, MapStar, MapStarOff]);
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);
+        names.AddRange(EconomySprites.All);
         return names.ToArray();
     });
 

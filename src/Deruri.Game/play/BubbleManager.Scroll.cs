@@ -59,6 +59,7 @@ public sealed partial class BubbleManager
     public IEnumerator checkMove(float dt)
     {
         yield return new WaitSeconds(dt);
+        OnBoardSettled();
         is_first_loader = false;
         if (reward_is_special_ball)
         {
