@@ -21,6 +21,7 @@ public sealed class PainterRegistry
         PlayHudPainters.RegisterAll(registry);
         UiPainters.RegisterAll(registry);
         MapPainters.RegisterAll(registry);
+        BoardPainters.RegisterAll(registry, settings);
         return registry;
     }
 

@@ -184,6 +184,7 @@ public static class SpriteNames
         names.AddRange(ColourBubbles);
         names.AddRange(BoosterBubbles);
         names.AddRange(CoveredBubbles);
+        names.AddRange(BoardSprites.All);
         names.AddRange(Backgrounds);
         names.AddRange(SightLineDots);
         names.AddRange(Decorations);

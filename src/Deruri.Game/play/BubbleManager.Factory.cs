@@ -21,14 +21,16 @@ public sealed partial class BubbleManager
         // Colours 7 and 8 exist only under clouds and on hinges; on their own they are colours 1 and 2.
         if (type == Bubble.Type.Color7) type = Bubble.Type.Color1;
         else if (type == Bubble.Type.Color8) type = Bubble.Type.Color2;
-        return NewBubble(position, type);
+        var bubble = NewBubble(position, type);
+        if (type == Bubble.Type.Color53) BoardsContent.DressCentreMonster(bubble);
+        return bubble;
     }
 
     /// <summary>The sprite of a kind, or null for kinds drawn some other way.</summary>
     public static string? getBubbleSprite(Bubble.Type type) => (int)type switch
     {
         >= 1 and <= 8 or >= 11 and <= 15 or >= 21 and <= 28 or 31 or >= 33 and <= 38 or >= 41 and <= 45 or 49
-            or 51 or 52 or 57 or 58 or 70 or 72 or 73 or 75 or 76 or 78 => SpriteNames.Bubble((int)type),
+            or 51 or 52 or 57 or 58 or 70 or 72 or 73 or 75 or 76 or 78 or 50 or 53 or >= 81 and <= 88 => SpriteNames.Bubble((int)type),
         _ => null,
     };
 

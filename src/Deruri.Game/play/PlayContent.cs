@@ -29,6 +29,7 @@ public static class PlayContent
         templates.Register(BubbleManager.VortexTemplate, Vortex);
         foreach (var decoration in SpriteNames.Decorations)
             templates.Register(BubbleManager.DecorationTemplate(decoration), w => Decoration(w, decoration));
+        BoardsContent.Register(world);
         world.Scenes.Register(Hosting.GameSession.PlayScene, PlayScene.Build);
     }
 
