@@ -142,6 +142,9 @@ public sealed partial class Bubble : Component
     /// <summary>Pooled bubbles go back to the pool, quiet and still; any other is destroyed.</summary>
     private void Release()
     {
+        // A cloud still riding must not come back out of the pool with the bubble.
+        if (moveColudCh is { IsDestroyed: false } cloud) World.Destroy(cloud);
+        moveColudCh = null;
         if (Owner.Tag != PoolTag)
         {
             World.Destroy(Owner);

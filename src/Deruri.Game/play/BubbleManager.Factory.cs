@@ -21,8 +21,19 @@ public sealed partial class BubbleManager
         // Colours 7 and 8 exist only under clouds and on hinges; on their own they are colours 1 and 2.
         if (type == Bubble.Type.Color7) type = Bubble.Type.Color1;
         else if (type == Bubble.Type.Color8) type = Bubble.Type.Color2;
+        if (SpecialContent.TemplateOf((int)type) is { } template)
+        {
+            var obj = World.Instantiate(template);
+            obj.Transform.Position = position;
+            var special = obj.GetComponent<Bubble>() ?? throw new InvalidOperationException($"the template {template} has no bubble");
+            special.type = type;
+            special.render = obj.GetComponent<SpriteRenderer>();
+            return special;
+        }
         var bubble = NewBubble(position, type);
         if (type == Bubble.Type.Color53) BoardsContent.DressCentreMonster(bubble);
+        if ((int)type is >= 61 and <= 68) AddCloud(bubble);
+        else if ((int)type is >= 41 and <= 45 && bubble.render is { } eruption) eruption.SortingOrder = 0;
         return bubble;
     }
 
@@ -33,6 +44,10 @@ public sealed partial class BubbleManager
             or 51 or 52 or 57 or 58 or 70 or 72 or 73 or 75 or 76 or 78 or 50 or 53 or >= 81 and <= 88 => SpriteNames.Bubble((int)type),
         _ => null,
     };
+
+    /// <summary>The sprite a generic bubble of a kind shows: a clouded bubble shows its colour under the cloud.</summary>
+    private static string? SpriteShown(Bubble.Type type) =>
+        (int)type is >= 61 and <= 68 ? getBubbleSprite(type - 60) : getBubbleSprite(type);
 
     /// <summary>A copy of the bubble template: pooled below kind 9, fresh from 9 on.</summary>
     private Bubble NewBubble(Vector3 position, Bubble.Type type)
@@ -53,9 +68,16 @@ public sealed partial class BubbleManager
         obj.Transform.LocalScale = Vector3.One;
         obj.Transform.LocalRotation = Quaternion.Identity;
         var bubble = obj.GetComponent<Bubble>() ?? throw new InvalidOperationException("the bubble template has no bubble");
-        if (obj.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = getBubbleSprite(type);
+        var renderer = obj.GetComponent<SpriteRenderer>();
+        if (renderer is not null)
+        {
+            renderer.Sprite = SpriteShown(type);
+            // Frozen eruptions draw lower; a reused bubble starts at the board's own order.
+            renderer.SortingOrder = PlayScene.BubbleOrder;
+            renderer.Alpha = 1;
+        }
         bubble.type = type;
-        bubble.render = obj.GetComponent<SpriteRenderer>();
+        bubble.render = renderer;
         return bubble;
     }
 }

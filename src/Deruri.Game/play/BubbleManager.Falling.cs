@@ -8,10 +8,11 @@ public sealed partial class BubbleManager
     /// <summary>Drops every bubble without hold; each scores by the current streak.</summary>
     public void OnUnlink()
     {
-        var cells = board.Kind is BoardKind.Disc or BoardKind.Cluster ? GetUnlinkedRotate() : GetUnlinked();
-        RemoveBubbles(cells, RemoveType.UnlinkRemoval);
+        // A falling bomb goes off and drops what it frees itself, scoring those; the rest score here.
+        var unheld = board.Kind is BoardKind.Disc or BoardKind.Cluster ? GetUnlinkedRotate() : GetUnlinked();
+        var fallen = RemoveBubbles(unheld, RemoveType.UnlinkRemoval);
         var streak = Commondata.Combo_number;
-        foreach (var _ in cells) ChangeFraction(G.drops_fraction[streak]);
+        for (var i = 0; i < fallen; i++) ChangeFraction(G.drops_fraction[streak]);
     }
 
     /// <summary>

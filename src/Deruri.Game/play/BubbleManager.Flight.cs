@@ -291,11 +291,17 @@ public sealed partial class BubbleManager
 
     /// <summary>
     /// The board's answer to the shot parked in <paramref name="cell"/>: a special shot acts, or the match
-    /// test runs; then whatever lost its hold falls and the board decides whether to scroll.
+    /// test runs and the specials around the shot go off; then whatever lost its hold falls and the
+    /// board decides whether to scroll.
     /// </summary>
     public void BoardReaction(Index cell, Vector3 point)
     {
-        if (!CheckShootBull(cell, point) && Alive(_shooter)) OnChain(cell);
+        if (!CheckShootBull(cell, point) && Alive(_shooter))
+        {
+            OnChain(cell);
+            CheckFixedBull(cell);
+            CheckFixedSpecialBull(cell);
+        }
         OnUnlink();
         GetMoveDistance();
     }

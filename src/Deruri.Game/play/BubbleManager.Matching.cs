@@ -90,8 +90,9 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>
-    /// Covered bubbles next to a removed cell lose their cover and become the colour they hid. It runs
-    /// before the group is removed, so an uncovered bubble stays on the board this time.
+    /// Covered bubbles next to a removed cell lose their cover and become the colour they hid, and a
+    /// colour changer there takes the shot's colour. It runs before the group is removed, so they stay
+    /// on the board this time.
     /// </summary>
     public void CheckbundleBull(Index startIndex)
     {
@@ -101,6 +102,12 @@ public sealed partial class BubbleManager
             var bubble = board.Cells[cell.row, cell.col];
             if (bubble is null) return;
             var kind = (int)bubble.type;
+            if (kind == 33)
+            {
+                ChangeColors(cell);
+                AddBullBoomEffect(Bubble.Type.Color33, bubble.Transform.Position with { Z = -2 });
+                continue;
+            }
             if (kind is < 21 or > 28) continue;
             var colour = kind switch { 27 => 1, 28 => 2, _ => kind - 20 };
             AddBullBoomEffect(bubble.type, bubble.Transform.Position with { Z = -2 });
@@ -118,10 +125,13 @@ public sealed partial class BubbleManager
 
     /// <summary>
     /// Takes the cells of the list off the board for a cause: popped one after another with a sound by
-    /// the list's size, or dropped to fall with their own angle and speed. Empty cells are skipped.
+    /// the list's size, or dropped to fall with their own angle and speed. Empty cells are skipped. An
+    /// armed bomb on the list goes off instead, taking its own area. Returns how many bubbles this call
+    /// took off itself (not those of the bombs it set off).
     /// </summary>
-    public void RemoveBubbles(List<Index> bubbles, RemoveType type)
+    public int RemoveBubbles(List<Index> bubbles, RemoveType type)
     {
+        var removed = 0;
         if (board.Kind is BoardKind.Main or BoardKind.Disc) updataWinNumber(bubbles);
         var sound = bubbles.Count switch
         {
@@ -137,6 +147,14 @@ public sealed partial class BubbleManager
             if (bubble is null) continue;
             board.OnRemoving(cell, bubble);
             if (CellAt(cell) is null) continue;
+            if (IsArmedBomb(bubble))
+            {
+                bubble.isRanged = true;
+                CheckEffectByMoveBall3(cell);
+                continue;
+            }
+            if ((int)bubble.type is >= 61 and <= 68) DetachCloud(bubble);
+            removed++;
             if (Commondata.current_game_type == 2 && cell.row == 0 && board.Kind == BoardKind.Main)
                 StartRoutine(showAfterRemove(bubble.Transform.Position, i * 0.06f));
             if (type == RemoveType.UnlinkRemoval)
@@ -152,5 +170,6 @@ public sealed partial class BubbleManager
             }
             board.Cells[cell.row, cell.col] = null;
         }
+        return removed;
     }
 }

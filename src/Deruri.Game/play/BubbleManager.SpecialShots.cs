@@ -88,7 +88,10 @@ public sealed partial class BubbleManager
         for (var col = 0; col < RowLength(row); col++)
         {
             if (CellAt(new Index(row, col)) is not { } bubble || IsHubPiece(bubble)) continue;
-            if (IsDoubleRangeCloseEnough(centrePosition, bubble.Transform.Position)) found.Add(new Index(row, col));
+            if (!IsDoubleRangeCloseEnough(centrePosition, bubble.Transform.Position)) continue;
+            // Lightning in the blast strikes a colour of its own at once and stays (the structures have none).
+            if (bubble.type == Bubble.Type.Color46 && board.Kind is BoardKind.Main or BoardKind.Disc) lightningRemove(new Index(row, col), 0, true);
+            else found.Add(new Index(row, col));
         }
         return found;
     }
@@ -126,7 +129,9 @@ public sealed partial class BubbleManager
             var kind = (int)bubble.type;
             var structure = board.Kind is BoardKind.Cluster or BoardKind.Mesh;
             if (structure ? kind is >= 55 and <= 57 : kind is >= 55 and <= 58 or >= 69 and <= 72) continue;
-            if (GetWithChain(cell) is { } group) RemoveBubbles(group, RemoveType.OtherRemoval);
+            // On a structure a clouded cell starts no cloud move.
+            if (kind is >= 61 and <= 68 && !structure) StartRoutine(CheckMoveCloud(cell));
+            else if (GetWithChain(cell) is { } group) RemoveBubbles(group, RemoveType.OtherRemoval);
         }
         RemoveBubbles([startIndex], RemoveType.OtherRemoval);
         AudioManager.Instance?.PlaySound("boom_color");

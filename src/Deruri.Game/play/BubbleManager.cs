@@ -178,6 +178,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         RefreshScoreBar();
         initTopNum();
         ResetLevelResult();
+        ForgetShotChanges();
     }
 
     /// <summary>
@@ -286,8 +287,8 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
     }
 
-    /// <summary>Kinds this version can put on the board: colours (0 asks for one) and covered colours.</summary>
-    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28 || IsMovingBoardKind(kind);
+    /// <summary>Kinds this version can put on the board: colours (0 asks for one), covered colours, the board specials clouded colours and the moving boards' pieces.</summary>
+    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 46 or >= 61 and <= 68 || IsMovingBoardKind(kind);
 
     /// <summary>
     /// After 0.5 s the level's target shows; while it does, aiming waits. It closes itself at the end of

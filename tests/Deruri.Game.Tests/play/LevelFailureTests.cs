@@ -12,7 +12,7 @@ public sealed class LevelFailureTests
     [InlineData("20\ngametype 2\n", GoodLayout, "leveldatashoot7, line 3")]
     [InlineData(GoodHeader, "1 2 3\n1 x 2\n", "leveldata7, line 2: cell 2 holds \"x\"")]
     [InlineData(GoodHeader, "1 2 3 1 2 3 1 2 3 1 2 3\n", "leveldata7, line 1")]
-    [InlineData(GoodHeader, "1 2 34 1\n", "kind 34")]
+    [InlineData(GoodHeader, "1 2 31 1\n", "kind 31")]
     public void A_level_that_cannot_be_read_shows_why_and_leaves_nothing_playable(string header, string layout, string message)
     {
         var run = new PlayRun(7, header, layout);
