@@ -27,13 +27,18 @@ public static partial class Misc
     /// replaces the best so far, so the earlier wins a tie. Cells below are tried only from rows up to
     /// <paramref name="lastRowFromBelow"/>. (0, 0) when none is free.
     /// </summary>
-    public static Index NearestFreeCell(IPlayBoard board, Index hit, Vector3 position, int lastRowFromBelow)
+    public static Index NearestFreeCell(IPlayBoard board, Index hit, Vector3 position, int lastRowFromBelow) =>
+        NearestFreeCell(hit, position, lastRowFromBelow, board.Rows,
+            cell => board.Cells[cell.row, cell.col] is null, board.CellPosition);
+
+    /// <summary>The same search over any grid: <paramref name="isFree"/> and <paramref name="cellPosition"/> describe it.</summary>
+    public static Index NearestFreeCell(Index hit, Vector3 position, int lastRowFromBelow, int rows, Func<Index, bool> isFree, Func<Index, Vector3> cellPosition)
     {
         var (r, c) = (hit.row, hit.col);
         var odd = (r & 1) == 1;
         var hasLeft = c > 0;
         var hasRight = odd ? c < 9 : c < 10;
-        var below = r <= lastRowFromBelow && r + 1 < board.Rows;
+        var below = r <= lastRowFromBelow && r + 1 < rows;
         var above = r > 0;
         var leftCol = odd ? c : c - 1;
         var rightCol = odd ? c + 1 : c;
@@ -50,8 +55,8 @@ public static partial class Misc
         var bestDistance = 100_000_000f;
         foreach (var (allowed, cell) in candidates)
         {
-            if (!allowed || board.Cells[cell.row, cell.col] is not null) continue;
-            var p = board.CellPosition(cell);
+            if (!allowed || !isFree(cell)) continue;
+            var p = cellPosition(cell);
             var d = (p.X - position.X) * (p.X - position.X) + (p.Y - position.Y) * (p.Y - position.Y);
             if (d >= bestDistance) continue;
             bestDistance = d;
