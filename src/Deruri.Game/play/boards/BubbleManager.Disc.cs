@@ -53,7 +53,10 @@ public sealed partial class BubbleManager
         if (!turning) return;
         Meshes ??= World.Find(DiscBubblesName);
         _Meshes ??= World.Find(DiscBodyName);
+        // The disc does not rise into view, so aiming is free at once, but not before the target panel
+        // (which opens half a second in) has been seen: it clears this when it closes.
         ball_is_move = true;
+        isGuide = true;
         if (_Meshes is not { } meshes) return;
         ResetSquare();
         meshes.Transform.Position = Misc.IndexToPosition(_boundRect, new Index(4, 5), -1);

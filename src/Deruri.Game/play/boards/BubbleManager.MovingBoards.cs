@@ -113,18 +113,21 @@ public sealed partial class BubbleManager
     {
         colMax = Math.Max(colMax, col);
         colMin = Math.Min(colMin, col);
-        AddLine = HingeRows(colMax - colMin, AddLine);
+        AddLine = HingeRows(colMax - colMin);
         hingeNumber += 1;
         rowOfMoveR = row;
         StartRoutine(setCreater(bubble));
     }
 
-    /// <summary>Extra board rows for a span of hinge columns: 3 for a span of 6 to 8, 2 from 9; a smaller span keeps what was set.</summary>
-    public static int HingeRows(int span, int current) => span switch
+    /// <summary>
+    /// Extra board rows for a span of hinge columns: 3 for a span of 6 to 8, 2 from 9, none for a narrow
+    /// mesh, which hangs straight under its hinges.
+    /// </summary>
+    public static int HingeRows(int span) => span switch
     {
         >= 9 => 2,
         >= 6 => 3,
-        _ => current,
+        _ => 0,
     };
 
     /// <summary>After the layout is placed the structures build themselves; the mesh deepens the board.</summary>
