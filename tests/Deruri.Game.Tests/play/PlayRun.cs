@@ -12,7 +12,8 @@ internal sealed class PlayRun
 {
     public const float Frame = 1f / 60f;
 
-    public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null)
+    public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null,
+        string? structure = null)
     {
         Log = new EngineLog { Sink = null };
         var memory = new MemoryKeyValueStore();
@@ -29,6 +30,7 @@ internal sealed class PlayRun
         GameContent.Register(World);
         if (header is not null) World.Resources.AddText(Levels.ShootPrefix + level, header);
         if (layout is not null) World.Resources.AddText(Levels.LayoutPrefix + level, layout);
+        if (structure is not null) World.Resources.AddText(LevelsMove.LayoutPrefix + level, structure);
         ForgetColourPicks();
         Commondata.level_number = level;
         World.Scenes.LoadNow(GameSession.PlayScene);

@@ -34,7 +34,12 @@ public static class TurnMath
     public static bool Step(Transform body, Quaternion target, float deltaTime)
     {
         var current = body.LocalRotation;
-        if (SameRotation(current, target)) return false;
+        if (SameRotation(current, target))
+        {
+            // Arrived: settle exactly on the target, so later turns add up without drift.
+            if (current != target) body.LocalRotation = target;
+            return false;
+        }
         var next = Quaternion.Slerp(current, target, Math.Clamp(2 * deltaTime, 0, 1));
         body.LocalRotation = SameRotation(next, target) ? target : next;
         return true;
