@@ -73,6 +73,7 @@ public sealed partial class BubbleManager
             ChangeClourBallNum(-1, 0);
             data?.setRainbowNumber();
         }
+        GiveShotBody(shot);
         if (!costCoin)
         {
             costCoin = true;
@@ -94,6 +95,8 @@ public sealed partial class BubbleManager
     {
         if (!_fired || !Alive(_shooter)) return;
         var shot = _shooter!;
+        // A piece's touch turned the shot, or a track carries it: the flight waits this step.
+        if (TakeDeflection(shot) || shot.isEnergyCollision) return;
         var p = shot.Transform.Position;
         var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
         _dx = s.dx;
@@ -126,6 +129,7 @@ public sealed partial class BubbleManager
         var r = G.radius;
         var bounds = _boundRect;
         shouldPark = false;
+        Bounce = false;
         var a = x + speed * dx;
         if (a < bounds.left + r)
         {
@@ -173,6 +177,12 @@ public sealed partial class BubbleManager
         }
         AddCollider = false;
         if (!shouldPark && IsCollidingOthers(new Vector3(a, c, 0), epsilon, maxRow)) shouldPark = true;
+        if (Bounce)
+        {
+            // At a bounce bar: back off it, its touch turns the shot.
+            a -= 1.5f * speed * dx;
+            c -= 1.5f * speed * dy;
+        }
         if (shouldPark && AddCollider)
         {
             (a, c) = ParkOnStructure(a, c, x, y, dx, dy, epsilon, maxRow);
@@ -235,7 +245,10 @@ public sealed partial class BubbleManager
         for (var col = 0; col < cols; col++)
         {
             var b = cells[row, col];
-            if (b is null || !IsCloseEnough(p, b.Transform.Position, epsilon)) continue;
+            if (b is null) continue;
+            var passage = ShotPassage(b, p);
+            if (passage == Passage.Bounce) return false;
+            if (passage != Passage.Test || !IsCloseEnough(p, b.Transform.Position, epsilon)) continue;
             collider_ball = b;
             return true;
         }
@@ -257,18 +270,25 @@ public sealed partial class BubbleManager
         var turning = GameTypes.IsTurningBoard(Commondata.current_game_type);
         var cell = turning ? park_index : Misc.PositionToIndex(_boundRect, currentPosition);
         var pos = turning ? IndexToRotalPosition(cell) : Misc.IndexToPosition(_boundRect, cell, -1);
+        if (CellAt(cell) is { type: >= (Bubble.Type)69 and <= (Bubble.Type)72 })
+        {
+            // Into a bounce bar's own cell: the shot turns back and flies on.
+            _dx = -_dx;
+            _dy = -_dy;
+            return;
+        }
         if (CellAt(cell) is not null || !IsIndexValid(cell))
         {
             DropTrail();
             shot.isEnergyCollision = false;
+            _shooterEnergy = false;
             shot.BeginRemove(0.01f, boom0);
             _fired = false;
             _shooter = null;
             LoadShooterBubble();
             return;
         }
-        shot.isEnergyCollision = false;
-        shot.isShooter = false;
+        ParkShotBody(shot, cell);
         ball_is_fire = false;
         DropTrail();
         shot.Transform.Position = pos;

@@ -177,6 +177,8 @@ public sealed partial class BubbleManager : Component, IBubbleController
         levelScore.Text = "0";
         RefreshScoreBar();
         initTopNum();
+        ResetShotBodyFlags();
+        initOtherData();
         ResetLevelResult();
         ForgetShotChanges();
     }
@@ -233,14 +235,13 @@ public sealed partial class BubbleManager : Component, IBubbleController
                     continue;
                 }
                 var bubble = GetOneBubbleAtPosition(position, kind);
-                _grid.Set(row, col, bubble);
+                PlaceBuiltBubble(bubble, row, col, token);
                 if (Commondata.current_game_addType == 2 && (int)kind is >= 81 and <= 88) PlaceHinge(bubble, row, col);
                 if (turning)
                 {
                     bubble.SetGrid(row, col);
                     bubble.Transform.SetParent(MainGrid.Container);
                 }
-                else bubble.Transform.SetParent(ball_parent.Transform);
                 count++;
                 if (Commondata.moveModeAlive) G.rowsInData = row;
             }
@@ -258,6 +259,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         current_max_rows = G.rowsInData;
         DeepenForMesh();
         StartRoutine(ShowLevelTarget());
+        SetUpCatchers();
         var sinking = Commondata.current_game_type == 6;
         pressLine.SetActive(sinking);
         TopParent.SetActive(sinking);
@@ -287,8 +289,13 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
     }
 
-    /// <summary>Kinds this version can put on the board: colours (0 asks for one), covered colours, the board specials clouded colours and the moving boards' pieces.</summary>
-    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 46 or >= 61 and <= 68 || IsMovingBoardKind(kind);
+    /// <summary>
+    /// Kinds this version can put on the board: colours (0 asks for one), covered colours, the board
+    /// specials, clouded colours, obstacles, friends, monsters and the moving boards' pieces.
+    /// </summary>
+    public static bool IsBuiltKind(int kind) =>
+        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 49 or 51 or >= 54 and <= 78 or >= 91 and <= 96
+            or >= 201 and <= 208 || IsMovingBoardKind(kind);
 
     /// <summary>
     /// After 0.5 s the level's target shows; while it does, aiming waits. It closes itself at the end of

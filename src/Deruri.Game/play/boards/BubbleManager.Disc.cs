@@ -112,10 +112,11 @@ public sealed partial class BubbleManager
     private void TurnDisc(Vector3 at) =>
         _Meshes?.GetComponent<RoundedLevel>()?.Rotate(GetShooterPosition(), at, _boundRect, _grid);
 
-    /// <summary>A bubble swept off the disc leaves the scene: pooled ones go back to the pool.</summary>
+    /// <summary>A bubble swept off the disc leaves the scene: pooled ones go back to the pool, a laser takes its beam with it.</summary>
     public void RemoveSwept(Bubble bubble, int row, int col)
     {
         if (bubble.Owner.Tag == Bubble.PoolTag) bubble.RemoveForDespawn(false);
+        else if ((int)bubble.type is >= 91 and <= 96) RemoveLaser(bubble, row, col, false);
         else World.Destroy(bubble.Owner);
     }
 
