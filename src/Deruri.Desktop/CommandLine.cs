@@ -24,11 +24,12 @@ internal static class CommandLine
         var exitAfter = new Option<float?>("--exit-after") { Description = "end the run after SECONDS of game time" };
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
+        var fps = new Option<int?>("--fps") { Description = "draw at most N frames a second (default: the display's rate, or the game's 45)" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds,
         };
         var exit = 0;
         root.SetAction(result =>
@@ -56,6 +57,12 @@ internal static class CommandLine
                 exit = 2;
                 return;
             }
+            if (result.GetValue(fps) is { } rate && rate is < 1 or > 1000)
+            {
+                Console.Error.WriteLine($"--fps: {rate} is not a frame rate from 1 to 1000");
+                exit = 2;
+                return;
+            }
             if (result.GetValue(script) is { } path && !File.Exists(path))
             {
                 Console.Error.WriteLine($"--script: no such file {path}");
@@ -77,6 +84,7 @@ internal static class CommandLine
                 ExitAfter = result.GetValue(exitAfter),
                 LevelsDir = result.GetValue(levels),
                 Autoplay = result.GetValue(autoplay),
+                Fps = result.GetValue(fps),
                 ExportSoundsDir = result.GetValue(exportSounds),
             });
         });
