@@ -4,9 +4,7 @@ using Deruri.Game.Art;
 using Deruri.Game.Hosting;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using XnaGame = Microsoft.Xna.Framework.Game;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 
 namespace Deruri.Desktop.Window;
@@ -25,8 +23,7 @@ internal sealed class DeruriGame : XnaGame
     private readonly EngineLog _log;
     private readonly Stopwatch _sinceLaunch;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly KeyTracker _keys = new();
-    private readonly PointerTracker _pointer = new();
+    private readonly WindowInput _input;
     private readonly List<string> _screenshotsWanted = new();
     private SpriteBatch? _batch;
     private BasicTextures? _basics;
@@ -78,6 +75,7 @@ internal sealed class DeruriGame : XnaGame
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _input = new WindowInput(Window, log);
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
@@ -155,6 +153,7 @@ internal sealed class DeruriGame : XnaGame
 
     protected override void UnloadContent()
     {
+        _input.Dispose();
         _atlas.Dispose();
         _target?.Dispose();
         _face?.Dispose();
@@ -193,28 +192,8 @@ internal sealed class DeruriGame : XnaGame
 
     private void ReadInput()
     {
-        var input = _session.World.Input;
-        if (!IsActive)
-        {
-            _keys.ReleaseAll(k => input.KeyUp(k.ToString()));
-            _pointer.Update(input, active: false, inWindow: false, leftButton: false, default, 0);
-            return;
-        }
-        var keyboard = Keyboard.GetState();
-        var toggle = false;
-        _keys.Update(keyboard.GetPressedKeys(), key =>
-        {
-            var alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
-            if (key == XnaKeys.F11 || key == XnaKeys.Enter && alt) toggle = true;
-            else input.KeyDown(key.ToString());
-        }, key => input.KeyUp(key.ToString()));
-        if (toggle) ToggleFullScreen();
-
-        var mouse = Mouse.GetState();
-        var client = Window.ClientBounds;
-        var inWindow = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
-        var game = _area.ToGame(new System.Numerics.Vector2(mouse.X, mouse.Y));
-        _pointer.Update(input, active: true, inWindow, mouse.LeftButton == ButtonState.Pressed, game, mouse.ScrollWheelValue);
+        _input.Read(_session.World.Input, _area, IsActive);
+        if (_input.FullScreenToggled) ToggleFullScreen();
     }
 
     private void ToggleFullScreen()

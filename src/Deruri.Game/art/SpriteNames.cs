@@ -184,6 +184,7 @@ public static class SpriteNames
         names.AddRange(ColourBubbles);
         names.AddRange(BoosterBubbles);
         names.AddRange(CoveredBubbles);
+        names.AddRange(SpecialSprites.All);
         names.AddRange(Backgrounds);
         names.AddRange(SightLineDots);
         names.AddRange(Decorations);
@@ -193,6 +194,8 @@ public static class SpriteNames
         names.AddRange(FxFireworksSmall);
         names.AddRange(FxFireworksLarge);
         names.AddRange(CharacterFrames.All);
+        names.AddRange(ObstacleSprites.All);
+        names.AddRange(MonsterSprites.All);
         names.AddRange([ScoreBarBack, ScoreBarFill, ScoreStarOff, ScoreStarOn, TopMarker, TopMarkerPiece, PressLineBlue,
             PressLineRed, PressTop, TimeRingBack, ShooterBase, BoosterClean, BoosterColour, SwapButton, CountBadge]);
         names.AddRange(TimeRingSegments);

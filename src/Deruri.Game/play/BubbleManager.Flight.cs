@@ -73,6 +73,7 @@ public sealed partial class BubbleManager
             ChangeClourBallNum(-1, 0);
             data?.setRainbowNumber();
         }
+        GiveShotBody(shot);
         if (!costCoin)
         {
             costCoin = true;
@@ -94,6 +95,8 @@ public sealed partial class BubbleManager
     {
         if (!_fired || !Alive(_shooter)) return;
         var shot = _shooter!;
+        // A piece's touch turned the shot, or a track carries it: the flight waits this step.
+        if (TakeDeflection(shot) || shot.isEnergyCollision) return;
         var p = shot.Transform.Position;
         var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
         _dx = s.dx;
@@ -122,6 +125,7 @@ public sealed partial class BubbleManager
         var r = G.radius;
         var bounds = _boundRect;
         shouldPark = false;
+        Bounce = false;
         var a = x + speed * dx;
         if (a < bounds.left + r)
         {
@@ -152,6 +156,12 @@ public sealed partial class BubbleManager
             return new ParkingStateInfo(false, a, c, dx, dy);
         }
         if (!shouldPark && IsCollidingOthers(new Vector3(a, c, 0), epsilon, maxRow)) shouldPark = true;
+        if (Bounce)
+        {
+            // At a bounce bar: back off it, its touch turns the shot.
+            a -= 1.5f * speed * dx;
+            c -= 1.5f * speed * dy;
+        }
         if (shouldPark && CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null)
         {
             // The step ends inside a taken cell: back along the path until clear of every bubble.
@@ -206,7 +216,10 @@ public sealed partial class BubbleManager
         for (var col = 0; col < cols; col++)
         {
             var b = cells[row, col];
-            if (b is not null && IsCloseEnough(p, b.Transform.Position, epsilon)) return true;
+            if (b is null) continue;
+            var passage = ShotPassage(b, p);
+            if (passage == Passage.Bounce) return false;
+            if (passage == Passage.Test && IsCloseEnough(p, b.Transform.Position, epsilon)) return true;
         }
         return false;
     }
@@ -225,18 +238,25 @@ public sealed partial class BubbleManager
         var shot = _shooter!;
         var cell = Misc.PositionToIndex(_boundRect, currentPosition);
         var pos = Misc.IndexToPosition(_boundRect, cell, -1);
+        if (CellAt(cell) is { type: >= (Bubble.Type)69 and <= (Bubble.Type)72 })
+        {
+            // Into a bounce bar's own cell: the shot turns back and flies on.
+            _dx = -_dx;
+            _dy = -_dy;
+            return;
+        }
         if (CellAt(cell) is not null || !IsIndexValid(cell))
         {
             DropTrail();
             shot.isEnergyCollision = false;
+            _shooterEnergy = false;
             shot.BeginRemove(0.01f, boom0);
             _fired = false;
             _shooter = null;
             LoadShooterBubble();
             return;
         }
-        shot.isEnergyCollision = false;
-        shot.isShooter = false;
+        ParkShotBody(shot, cell);
         ball_is_fire = false;
         DropTrail();
         shot.Transform.Position = pos;

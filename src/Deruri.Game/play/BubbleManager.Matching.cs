@@ -58,6 +58,7 @@ public sealed partial class BubbleManager
         if (group is null) return;
         if (group.Count < 3)
         {
+            MonstersSeeStreak(false, Commondata.Combo_number);
             Commondata.Combo_number = 0;
             BullShake(index);
             AudioManager.Instance?.PlaySound("stickClip");
@@ -72,6 +73,7 @@ public sealed partial class BubbleManager
                 GameDataManager.Instance?.setBatterNumber();
             }
             Commondata.Combo_number = 0;
+            MonstersSeeStreak(true, 5);
         }
         if (Commondata.Combo_number == 3) AudioManager.Instance?.PlaySound("cool");
         else if (Commondata.Combo_number == 4) AudioManager.Instance?.PlaySound("good");
@@ -141,12 +143,18 @@ public sealed partial class BubbleManager
                 CheckEffectByMoveBall3(cell);
                 continue;
             }
-            if ((int)bubble.type is >= 61 and <= 68) DetachCloud(bubble);
             removed++;
+            if (RemovePiece(cell, bubble, type)) continue;
+            if ((int)bubble.type is >= 61 and <= 68) DetachCloud(bubble);
             if (Commondata.current_game_type == 2 && cell.row == 0)
                 StartRoutine(showAfterRemove(bubble.Transform.Position, i * 0.06f));
             if (type == RemoveType.UnlinkRemoval)
             {
+                if (DropPiece(bubble))
+                {
+                    _grid.Remove(cell);
+                    continue;
+                }
                 var angle = i == 0 ? 15f : i == bubbles.Count - 1 ? 165f : World.Random.Range(15f, 175f);
                 var speed = World.Random.Range(100f, 500f);
                 Fall(bubble, angle, speed);

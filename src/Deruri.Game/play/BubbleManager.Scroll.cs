@@ -59,6 +59,7 @@ public sealed partial class BubbleManager
     public IEnumerator checkMove(float dt)
     {
         yield return new WaitSeconds(dt);
+        OnBoardSettled();
         is_first_loader = false;
         ball_is_move = true;
     }

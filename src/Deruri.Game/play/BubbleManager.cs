@@ -176,6 +176,8 @@ public sealed partial class BubbleManager : Component, IBubbleController
         levelScore.Text = "0";
         RefreshScoreBar();
         initTopNum();
+        ResetShotBodyFlags();
+        initOtherData();
         ResetLevelResult();
         ForgetShotChanges();
     }
@@ -222,8 +224,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
                     throw new LevelFormatException(Levels.LayoutPrefix + Commondata.level_number, row + 1, null,
                         $"cell {col + 1} holds kind {(int)kind}, which this version of the game cannot play yet");
                 var bubble = GetOneBubbleAtPosition(Misc.IndexToPosition(_boundRect, new Index(row, col), -1), kind);
-                _grid.Set(row, col, bubble);
-                bubble.Transform.SetParent(ball_parent.Transform);
+                PlaceBuiltBubble(bubble, row, col, token);
                 count++;
             }
         }
@@ -235,6 +236,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         is_first_loader = true;
         current_max_rows = G.rowsInData;
         StartRoutine(ShowLevelTarget());
+        SetUpCatchers();
         var sinking = Commondata.current_game_type == 6;
         pressLine.SetActive(sinking);
         TopParent.SetActive(sinking);
@@ -263,8 +265,13 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
     }
 
-    /// <summary>Kinds this version can put on the board: colours (0 asks for one), covered colours, the board specials and clouded colours.</summary>
-    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 46 or >= 61 and <= 68;
+    /// <summary>
+    /// Kinds this version can put on the board: colours (0 asks for one), covered colours, the board
+    /// specials, clouded colours, obstacles, friends and monsters.
+    /// </summary>
+    public static bool IsBuiltKind(int kind) =>
+        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 49 or 51 or >= 54 and <= 78 or >= 91 and <= 96
+            or >= 201 and <= 208;
 
     /// <summary>
     /// After 0.5 s the level's target shows; while it does, aiming waits. It closes itself at the end of

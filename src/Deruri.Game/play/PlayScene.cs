@@ -79,6 +79,7 @@ public static class PlayScene
         var ui = UiRoot.Create(world);
         PlayHud.Build(world, ui, manager);
         PlayPanels.Build(world, ui, manager);
+        Catchers.Build(world, manager);
         controller.AddComponent(manager);
     }
 
