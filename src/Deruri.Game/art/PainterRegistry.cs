@@ -24,6 +24,7 @@ public sealed class PainterRegistry
         MapPainters.RegisterAll(registry);
         ObstaclePainters.RegisterAll(registry);
         MonsterPainters.RegisterAll(registry);
+        EconomyPainters.RegisterAll(registry);
         return registry;
     }
 

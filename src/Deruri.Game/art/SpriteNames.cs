@@ -210,6 +210,7 @@ public static class SpriteNames
         names.AddRange([MapMarker, MapHeart, MapStar, MapStarOff]);
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);
+        names.AddRange(EconomySprites.All);
         return names.ToArray();
     });
 

@@ -205,6 +205,7 @@ public sealed partial class BubbleManager
         ball_is_fire = false;
         _shooter = null;
         Commondata.Combo_number = 0;
+        ShowStreak(0);
     }
 
     /// <summary>Whether the point comes within collision distance of a bubble of the deepest 13 rows (from <paramref name="maxRow"/> up).</summary>

@@ -60,11 +60,13 @@ public sealed partial class BubbleManager
         {
             MonstersSeeStreak(false, Commondata.Combo_number);
             Commondata.Combo_number = 0;
+            ShowStreak(0);
             BullShake(index);
             AudioManager.Instance?.PlaySound("stickClip");
             return;
         }
         if (Commondata.Combo_number <= 4) Commondata.Combo_number += 1;
+        ShowStreak(Commondata.Combo_number);
         if (Commondata.Combo_number == 5)
         {
             if (Commondata.level_number > 2)

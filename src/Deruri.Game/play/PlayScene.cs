@@ -78,6 +78,8 @@ public static class PlayScene
 
         var ui = UiRoot.Create(world);
         PlayHud.Build(world, ui, manager);
+        GuidePanel.Build(ui, manager);
+        StreakMeter.Build(ui, manager);
         PlayPanels.Build(world, ui, manager);
         Catchers.Build(world, manager);
         controller.AddComponent(manager);

@@ -20,7 +20,12 @@ public sealed class StartGameScripte : Component
         Commondata.game_music = World.Store.GetInt(G.music_name, G.open);
         Commondata.game_sound = World.Store.GetInt(G.sound_name, G.open);
         AudioManager.Instance!.PlayMusic(uibgclip, 1);
+        // The desktop has no social sign-in: the start screen always begins signed out.
+        SetState();
     }
+
+    /// <summary>Forgets the social sign-in.</summary>
+    public void SetState() => Commondata.loginFaceBook = false;
 
     public void StartButton()
     {

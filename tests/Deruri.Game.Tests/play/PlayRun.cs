@@ -12,10 +12,14 @@ internal sealed class PlayRun
 {
     public const float Frame = 1f / 60f;
 
-    public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null)
+    public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null,
+        bool tutorial = false)
     {
         Log = new EngineLog { Sink = null };
         var memory = new MemoryKeyValueStore();
+        // Most tests are about play itself: their player has seen every tutorial page already.
+        if (!tutorial)
+            for (var page = 1; page <= GuideTable.PageCount; page++) memory.SetInt(StoredKeys.Guide(page), 1);
         store?.Invoke(memory);
         World = new World(new WorldOptions
         {

@@ -9,7 +9,8 @@ namespace Deruri.Game;
 /// aim, it weighs every aim from 20° to 160° in half degrees on a copy of the board, picks the one that
 /// takes the most off it (ties: fewer rows left), swaps in the waiting bubble when that one would do
 /// better, and throws with a finger's press, drag and release.
-/// It declines every offer of shots or time, and is done once the level's win or lose panel shows.
+/// It reads and confirms the tutorial's pages, declines every offer of shots or time, and is done once
+/// the level's win or lose panel shows.
 /// </summary>
 public sealed class Autoplayer : Component, IStateDumpSource
 {
@@ -51,6 +52,13 @@ public sealed class Autoplayer : Component, IStateDumpSource
         if (manager.iswinorlose)
         {
             Finished = manager.planwin.IsShown || manager.planlose.IsShown;
+            return;
+        }
+        if (manager.guide is { } guide && guide.IsWaitingForConfirm)
+        {
+            // A tutorial page: read it, then confirm.
+            _offerSeen += Time.DeltaTime;
+            if (_offerSeen >= OfferSeconds) Perform("click " + nameof(PanelGuide.Test));
             return;
         }
         if (manager.planbuybubble.IsShown || manager.planbuytime.IsShown)
