@@ -185,6 +185,7 @@ public static class SpriteNames
         names.AddRange(BoosterBubbles);
         names.AddRange(CoveredBubbles);
         names.AddRange(SpecialSprites.All);
+        names.AddRange(BoardSprites.All);
         names.AddRange(Backgrounds);
         names.AddRange(SightLineDots);
         names.AddRange(Decorations);
