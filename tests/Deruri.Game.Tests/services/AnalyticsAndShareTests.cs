@@ -49,6 +49,7 @@ public sealed class AnalyticsAndShareTests : IDisposable
         var clipboard = (MemoryClipboard)services.Clipboard;
         run.Manager.planwin.Show();
         run.Script("click ShareButton");
+        run.Tick(2);
         Assert.Equal(ShareText.Body(GameSettings.Default.StoreAppLink, 0), clipboard.Text);
         var layer = run.World.FindComponent<MainLayerManager>()!;
         Assert.True(layer.shareNotice!.Owner.ActiveSelf);
