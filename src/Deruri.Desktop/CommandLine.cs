@@ -34,10 +34,11 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
+        var monkey = new Option<float?>("--monkey") { Description = "random clicks, drags, keys and wheel for MINUTES of game time (with --seed); exits 1 if any exception was logged", CustomParser = Minutes };
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds, monkey,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -73,6 +74,7 @@ internal static class CommandLine
                 LevelsDir = result.GetValue(levels),
                 Autoplay = result.GetValue(autoplay),
                 ExportSoundsDir = result.GetValue(exportSounds),
+                MonkeyMinutes = result.GetValue(monkey),
             });
         });
         var code = parsed.Invoke();
@@ -121,6 +123,15 @@ internal static class CommandLine
         if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= 0)
             return value;
         result.AddError($"{OptionName(result)}: '{token}' is not a number of seconds (0 or more)");
+        return null;
+    }
+
+    private static float? Minutes(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value > 0)
+            return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a number of minutes (more than 0)");
         return null;
     }
 

@@ -17,4 +17,6 @@ public sealed record GameOptions
     public string? LevelsDir { get; init; }
     public bool Autoplay { get; init; }
     public string? ExportSoundsDir { get; init; }
+    /// <summary>Minutes of game time for the random-input run (--monkey), or null.</summary>
+    public float? MonkeyMinutes { get; init; }
 }

@@ -38,6 +38,11 @@ public sealed class GameSession : IDisposable
             Script = new ScriptRunner(World, script);
             Script.ScreenshotRequested += path => ScreenshotRequested?.Invoke(path);
         }
+        if (options.MonkeyMinutes is { } minutes)
+        {
+            Monkey = new MonkeyRunner(World, minutes, canResize: !options.Headless);
+            Monkey.ResizeRequested += (w, h) => ResizeRequested?.Invoke(w, h);
+        }
         Commondata.game_music = store.GetInt(G.music_name, G.open);
         Commondata.game_sound = store.GetInt(G.sound_name, G.open);
         if (options.Autoplay) World.Scenes.Loaded += AddAutoplayer;
@@ -52,19 +57,26 @@ public sealed class GameSession : IDisposable
 
     public ScriptRunner? Script { get; }
 
+    /// <summary>The random-input run of --monkey, or null.</summary>
+    public MonkeyRunner? Monkey { get; }
+
     /// <summary>The run is over: the window closes, the headless loop stops.</summary>
     public bool IsFinished => _finished || ReachedEnd();
 
-    /// <summary>0 for a run that went as asked, 1 when the script failed.</summary>
-    public int ExitCode => Script?.Error is null ? 0 : 1;
+    /// <summary>0 for a run that went as asked, 1 when the script failed or the monkey saw an exception.</summary>
+    public int ExitCode => Script?.Error is not null || Monkey is { Exceptions: > 0 } ? 1 : 0;
 
     /// <summary>A picture of the window is wanted at the end of this frame (window hosts only).</summary>
     public event Action<string>? ScreenshotRequested;
+
+    /// <summary>The window should take this size (window hosts only).</summary>
+    public event Action<int, int>? ResizeRequested;
 
     public void Tick(float seconds)
     {
         if (IsFinished) return;
         Script?.BeforeFrame();
+        Monkey?.BeforeFrame();
         World.Tick(seconds);
         if (!_scriptCheckpointWritten && !Options.Headless && Script is { IsDone: true, Error: null })
         {
@@ -82,6 +94,7 @@ public sealed class GameSession : IDisposable
         if (_finished) return;
         _finished = true;
         if (Options.DumpStatePath is { } path) StateDump.Write(World, path);
+        if (Monkey is not null) Console.Out.WriteLine(Monkey.Summary);
     }
 
     public void Dispose() => World.Store.Dispose();
@@ -89,6 +102,7 @@ public sealed class GameSession : IDisposable
     private bool ReachedEnd()
     {
         if (Script?.Error is not null) return true;
+        if (Monkey is { IsDone: true }) return true;
         if (Options.Headless && Options.Autoplay && World.FindComponent<Autoplayer>() is { Finished: true }) return true;
         if (Options.ExitAfter is { } limit) return World.Time.TimeSinceStart + 1e-6 >= limit;
         return Options.Headless && Script is not null && Script.IsDone;
