@@ -34,11 +34,12 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
+        var soak = new Option<int?>("--soak") { Description = "the autoplayer plays levels 1 to N in a row through the map, logging memory after each", CustomParser = SoakLevel };
         var monkey = new Option<float?>("--monkey") { Description = "random clicks, drags, keys and wheel for MINUTES of game time (with --seed); exits 1 if any exception was logged", CustomParser = Minutes };
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds, monkey,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds, monkey, soak,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -75,6 +76,7 @@ internal static class CommandLine
                 Autoplay = result.GetValue(autoplay),
                 ExportSoundsDir = result.GetValue(exportSounds),
                 MonkeyMinutes = result.GetValue(monkey),
+                SoakLastLevel = result.GetValue(soak),
             });
         });
         var code = parsed.Invoke();
@@ -123,6 +125,15 @@ internal static class CommandLine
         if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= 0)
             return value;
         result.AddError($"{OptionName(result)}: '{token}' is not a number of seconds (0 or more)");
+        return null;
+    }
+
+    private static int? SoakLevel(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 && value <= Game.G.GameMaxLevel)
+            return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a level number from 1 to {Game.G.GameMaxLevel}");
         return null;
     }
 

@@ -19,4 +19,6 @@ public sealed record GameOptions
     public string? ExportSoundsDir { get; init; }
     /// <summary>Minutes of game time for the random-input run (--monkey), or null.</summary>
     public float? MonkeyMinutes { get; init; }
+    /// <summary>The last level of the long run from level 1 (--soak), or null.</summary>
+    public int? SoakLastLevel { get; init; }
 }

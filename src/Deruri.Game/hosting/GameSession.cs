@@ -43,9 +43,10 @@ public sealed class GameSession : IDisposable
             Monkey = new MonkeyRunner(World, minutes, canResize: !options.Headless);
             Monkey.ResizeRequested += (w, h) => ResizeRequested?.Invoke(w, h);
         }
+        if (options.SoakLastLevel is { } last) Soak = new SoakRunner(World, 1, last);
         Commondata.game_music = store.GetInt(G.music_name, G.open);
         Commondata.game_sound = store.GetInt(G.sound_name, G.open);
-        if (options.Autoplay) World.Scenes.Loaded += AddAutoplayer;
+        if (options.Autoplay || Soak is not null) World.Scenes.Loaded += AddAutoplayer;
         World.Scenes.LoadNow(FirstScene());
     }
 
@@ -60,11 +61,15 @@ public sealed class GameSession : IDisposable
     /// <summary>The random-input run of --monkey, or null.</summary>
     public MonkeyRunner? Monkey { get; }
 
+    /// <summary>The long run of --soak, or null.</summary>
+    public SoakRunner? Soak { get; }
+
     /// <summary>The run is over: the window closes, the headless loop stops.</summary>
     public bool IsFinished => _finished || ReachedEnd();
 
-    /// <summary>0 for a run that went as asked, 1 when the script failed or the monkey saw an exception.</summary>
-    public int ExitCode => Script?.Error is not null || Monkey is { Exceptions: > 0 } ? 1 : 0;
+    /// <summary>0 for a run that went as asked; 1 when the script failed, the soak stopped, or a monkey or soak run saw an exception.</summary>
+    public int ExitCode =>
+        Script?.Error is not null || Soak?.Error is not null || ((Monkey ?? (object?)Soak) is not null && RunLog.Exceptions(World.Log) > 0) ? 1 : 0;
 
     /// <summary>A picture of the window is wanted at the end of this frame (window hosts only).</summary>
     public event Action<string>? ScreenshotRequested;
@@ -77,6 +82,7 @@ public sealed class GameSession : IDisposable
         if (IsFinished) return;
         Script?.BeforeFrame();
         Monkey?.BeforeFrame();
+        Soak?.BeforeFrame();
         World.Tick(seconds);
         if (!_scriptCheckpointWritten && !Options.Headless && Script is { IsDone: true, Error: null })
         {
@@ -102,7 +108,7 @@ public sealed class GameSession : IDisposable
     private bool ReachedEnd()
     {
         if (Script?.Error is not null) return true;
-        if (Monkey is { IsDone: true }) return true;
+        if (Monkey is { IsDone: true } || Soak is { IsDone: true }) return true;
         if (Options.Headless && Options.Autoplay && World.FindComponent<Autoplayer>() is { Finished: true }) return true;
         if (Options.ExitAfter is { } limit) return World.Time.TimeSinceStart + 1e-6 >= limit;
         return Options.Headless && Script is not null && Script.IsDone;

@@ -41,7 +41,7 @@ public sealed class MonkeyRunner
     public event Action<int, int>? ResizeRequested;
 
     /// <summary>Exceptions the game logged during the run.</summary>
-    public int Exceptions => _world.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("Exception", StringComparison.Ordinal));
+    public int Exceptions => RunLog.Exceptions(_world.Log);
 
     public string Summary
     {
@@ -108,9 +108,8 @@ public sealed class MonkeyRunner
         }
 
         var button = buttons[_world.Random.Range(0, buttons.Count)];
-        if (_world.Rendering.CameraFor(button.Owner.Layer) is not { } camera) yield break;
+        if (ButtonPoint.Of(_world, button) is not { } at) yield break;
         Count("clicks");
-        var at = camera.WorldToScreen(button.Transform.Position);
         _world.Input.PointerDown(at);
         yield return null;
         _world.Input.PointerUp(at);
