@@ -134,7 +134,8 @@ public sealed class SoakRunner
         result(won);
         while (_world.Scenes.ActiveScene == GameSession.PlayScene)
         {
-            yield return Press(won ? "WinMap" : "LoseMap");
+            // An advertisement may cover the panel first: it closes once its countdown is over.
+            yield return CloseButton() is { } close ? Press(close) : Press(won ? "WinMap" : "LoseMap");
             yield return Wait(0.5f);
         }
     }
@@ -153,10 +154,8 @@ public sealed class SoakRunner
 
         if (shown.Count > 0)
         {
-            // Whatever else the map offers (a reward, a rating, an offer) is closed.
-            var close = _world.FindComponents<UiButton>().FirstOrDefault(b => b.IsActiveAndEnabled && ui.IsReachable(b)
-                && (b.Name.Contains("Close", StringComparison.Ordinal) || b.Name.Contains("Later", StringComparison.Ordinal)));
-            return close is null ? Wait(0.5f) : Press(close);
+            // Whatever else the map offers (a reward, a rating, an offer, an advertisement) is closed.
+            return CloseButton() is { } close ? Press(close) : Wait(0.5f);
         }
 
         return PressAfter(0.3f, level.ToString(CultureInfo.InvariantCulture));
@@ -166,6 +165,14 @@ public sealed class SoakRunner
     {
         yield return Wait(seconds);
         yield return Press(name);
+    }
+
+    /// <summary>A button on top that closes what covers the screen, or null.</summary>
+    private UiButton? CloseButton()
+    {
+        if (_world.FindComponent<UiInput>() is not { } ui) return null;
+        return _world.FindComponents<UiButton>().FirstOrDefault(b => b.IsActiveAndEnabled && b.IsEnabled && ui.IsReachable(b)
+            && (b.Name.Contains("Close", StringComparison.Ordinal) || b.Name.Contains("Later", StringComparison.Ordinal)));
     }
 
     private IEnumerator Press(string name) =>
