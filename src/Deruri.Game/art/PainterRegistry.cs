@@ -24,6 +24,8 @@ public sealed class PainterRegistry
         MapPainters.RegisterAll(registry);
         ObstaclePainters.RegisterAll(registry);
         MonsterPainters.RegisterAll(registry);
+        EconomyPainters.RegisterAll(registry);
+        BoardPainters.RegisterAll(registry, settings);
         return registry;
     }
 

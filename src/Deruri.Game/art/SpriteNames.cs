@@ -185,6 +185,7 @@ public static class SpriteNames
         names.AddRange(BoosterBubbles);
         names.AddRange(CoveredBubbles);
         names.AddRange(SpecialSprites.All);
+        names.AddRange(BoardSprites.All);
         names.AddRange(Backgrounds);
         names.AddRange(SightLineDots);
         names.AddRange(Decorations);
@@ -210,6 +211,7 @@ public static class SpriteNames
         names.AddRange([MapMarker, MapHeart, MapStar, MapStarOff]);
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);
+        names.AddRange(EconomySprites.All);
         return names.ToArray();
     });
 
