@@ -35,10 +35,11 @@ internal static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var fps = new Option<int?>("--fps") { Description = "draw at most N frames a second (default: the display's rate, or the game's 45)", CustomParser = FrameRate };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
+        var noAds = new Option<bool>("--no-ads") { Description = "no advertisements" };
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, noAds,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -75,6 +76,7 @@ internal static class CommandLine
                 Autoplay = result.GetValue(autoplay),
                 Fps = result.GetValue(fps),
                 ExportSoundsDir = result.GetValue(exportSounds),
+                NoAds = result.GetValue(noAds),
             });
         });
         var code = parsed.Invoke();

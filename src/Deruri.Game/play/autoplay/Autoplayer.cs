@@ -49,6 +49,13 @@ public sealed class Autoplayer : Component, IStateDumpSource
             Finished = true;
             return;
         }
+        if (World.FindComponent<HouseAdStage>() is { FullScreenShown: { } advert })
+        {
+            // An advertisement covers the screen: closed, or skipped, as soon as it lets itself be.
+            var button = advert == HouseAdStage.InterstitialPanel ? "AdClose" : "AdSkip";
+            if (World.Find(button) is not null) Perform("click " + button);
+            return;
+        }
         if (manager.iswinorlose)
         {
             Finished = manager.planwin.IsShown || manager.planlose.IsShown;
