@@ -101,7 +101,7 @@ public sealed class Autoplayer : Component, IStateDumpSource
     private ShotPlanner Planner()
     {
         var (grid, bounds, shooter, epsilon) = (manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
-        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon);
+        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon, GoalLandingRule.For(manager));
         return _planner;
     }
 
