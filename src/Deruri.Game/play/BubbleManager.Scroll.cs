@@ -70,7 +70,16 @@ public sealed partial class BubbleManager
         yield return new WaitSeconds(dt);
         OnBoardSettled();
         is_first_loader = false;
-        ball_is_move = true;
+        if (reward_is_special_ball)
+        {
+            // Aiming waits for the reward bubble to arrive.
+            reward_is_special_ball = false;
+            StartRoutine(playSpcialBallAnimation(RewardFlight));
+        }
+        else
+        {
+            ball_is_move = true;
+        }
     }
 
     /// <summary>Game type 2 marks every empty cell of the top row.</summary>

@@ -181,6 +181,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         initOtherData();
         ResetLevelResult();
         ForgetShotChanges();
+        reward_is_special_ball = false;
     }
 
     /// <summary>
