@@ -1,3 +1,4 @@
+using Deruri.Engine;
 using Deruri.Game.Hosting;
 
 namespace Deruri.Desktop;
@@ -18,6 +19,11 @@ internal static class Program
                 return 0;
             }
             return options.Headless ? HeadlessHost.Run(options) : Window.WindowHost.Run(options);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (ScriptException e)
         {

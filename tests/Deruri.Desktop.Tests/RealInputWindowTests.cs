@@ -53,6 +53,7 @@ public sealed class RealInputWindowTests : IDisposable
             var x = XPointer.ForProcess(game.ProcessId);
             Click(x, game.Button("StartButton"));
             game.WaitFor("scene", "MainMenuScene");
+            CloseDailyReward(game, x);
             OpenLevelOne(game, x);
             AimByDragAndThrow(game, x);
             AimByKeysAndThrow(game, x);
@@ -79,7 +80,8 @@ public sealed class RealInputWindowTests : IDisposable
         {
             var x = XPointer.ForProcess(game.ProcessId);
             Click(x, game.Button("StartButton"));
-            var start = Scroll(game.WaitFor("scene", "MainMenuScene"));
+            game.WaitFor("scene", "MainMenuScene");
+            var start = Scroll(CloseDailyReward(game, x));
 
             // A slow drag down the map, then a quick flick back up: the map follows both.
             x.Press(40, 300);
@@ -112,12 +114,24 @@ public sealed class RealInputWindowTests : IDisposable
 
     private static void Click(XPointer x, (int X, int Y) at) => x.Click(at.X, at.Y);
 
+    /// <summary>A fresh player's first map of the day opens the daily reward: it is closed with its button.</summary>
+    private static JsonElement CloseDailyReward(LiveGame game, XPointer x)
+    {
+        game.WaitFor("panels", "PanelDailyReward");
+        Click(x, game.Button("CloseDaily"));
+        return game.WaitFor("the daily reward to close", s => !Panels(s).Contains("PanelDailyReward"));
+    }
+
     private static void OpenLevelOne(LiveGame game, XPointer x)
     {
         Click(x, game.Button("1"));
         game.WaitFor("panels", "planplay");
         Click(x, game.Button("startMove"));
         game.WaitFor("scene", "MainPlayScene");
+        // The first play of level 1 opens its tutorial page once the target has shown.
+        var state = game.WaitFor("level 1 to be aimable or its tutorial to open",
+            s => Panels(s).Contains("PanelGuide") || (s.TryGetProperty("aimable", out var aimable) && aimable.ValueKind == JsonValueKind.True), seconds: 30);
+        if (Panels(state).Contains("PanelGuide")) Click(x, game.Button("GuideOk"));
         game.WaitFor("aimable", "true", seconds: 30);
     }
 

@@ -30,6 +30,9 @@ public static class PlayContent
         SpecialContent.Register(world);
         foreach (var decoration in SpriteNames.Decorations)
             templates.Register(BubbleManager.DecorationTemplate(decoration), w => Decoration(w, decoration));
+        ObstacleContent.Register(world);
+        MonsterContent.Register(world);
+        BoardsContent.Register(world);
         world.Scenes.Register(Hosting.GameSession.PlayScene, PlayScene.Build);
     }
 

@@ -6,7 +6,7 @@ namespace Deruri.Game;
 /// The map screen's menu layer: its music, the settings group with the music and sound switches,
 /// the rate prompt, the heart purchase, and the way back to the start screen.
 /// </summary>
-public sealed class MainMenu : Component
+public sealed partial class MainMenu : Component
 {
     /// <summary>Every fifth level passed may bring the rate prompt.</summary>
     private const int RateEvery = 5;
@@ -37,6 +37,7 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
+        StartAds();
         Commondata.game_music = Store.GetInt(G.music_name, G.open);
         Commondata.game_sound = Store.GetInt(G.sound_name, G.open);
         Audio.PlayMusic(uibgclip, 1);
@@ -47,11 +48,18 @@ public sealed class MainMenu : Component
     protected override void Update()
     {
         if (World.Input.GetKey(Keys.Escape) && Commondata.menulayer_iscanplay)
+        {
+            DestroyAdsView();
             World.LoadScene(MainStartSceneBuilder.Name);
+        }
     }
 
     /// <summary>Called by the host when the application is paused or resumed.</summary>
-    public void OnApplicationPause() => isPause = !isPause;
+    public void OnApplicationPause()
+    {
+        isPause = !isPause;
+        if (isPause) DestroyAdsView();
+    }
 
     public void ButtonSet()
     {
@@ -152,6 +160,7 @@ public sealed class MainMenu : Component
     {
         Commondata.menulayer_iscanplay = true;
         Commondata.UI_panel_show = false;
+        DestroyAdsView();
         World.LoadScene(MainStartSceneBuilder.Name);
     }
 

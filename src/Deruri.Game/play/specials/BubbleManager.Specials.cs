@@ -20,6 +20,8 @@ public sealed partial class BubbleManager
             if (CellAt(cell) is not { } bubble) return;
             var kind = (int)bubble.type;
             var position = bubble.Transform.Position;
+            // These burst here; when their removal pops them it shows no second burst.
+            if (kind is 37 or 39 or 40) bubble.isRanged = true;
             switch (kind)
             {
                 case 32:
@@ -66,7 +68,7 @@ public sealed partial class BubbleManager
     {
         if (CellAt(startIndex) is { } swallowed)
         {
-            _grid.Remove(startIndex);
+            board.Cells[startIndex.row, startIndex.col] = null;
             swallowed.RemoveForDespawn(true);
         }
         _fired = false;
@@ -97,6 +99,7 @@ public sealed partial class BubbleManager
         {
             breaking = snow.current_level < 2;
             snow.current_level -= 1;
+            snow.isRanged = breaking;
             if (!breaking && (snow.render ?? snow.GetComponent<SpriteRenderer>()) is { } renderer) renderer.Sprite = SpecialSprites.CrackedSnow;
         }
         RemoveBubbles(breaking ? Occupied(startIndex, startIndex1) : Occupied(startIndex1), RemoveType.OtherRemoval);

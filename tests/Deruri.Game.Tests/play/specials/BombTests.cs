@@ -15,6 +15,8 @@ public sealed class BombTests
             Assert.False(cells.ContainsKey(gone), gone.ToString());
         // Everything else still hangs from the top row (the shot took the place of (2, 4)).
         Assert.Equal(before.Keys.Except([(1, 3), (1, 5), (2, 5), (2, 4), (0, 5), (0, 4), (1, 4)]), cells.Keys);
+        // Its own pop, when the removal reaches it, is a plain one.
+        run.Seconds(1);
         Assert.Equal(1, Count(run, "boom_blast"));
     }
 
@@ -30,6 +32,7 @@ public sealed class BombTests
         Assert.False(cells.ContainsKey((0, 8)));
         Assert.False(cells.ContainsKey((0, 9)));
         Assert.True(cells.ContainsKey((0, 0)));
+        run.Seconds(1);
         Assert.Equal(2, Count(run, "boom_blast"));
         Assert.Equal(1, Count(run, "boom_transverse"));
         // Row 1 held everything below it: nothing is left hanging there.

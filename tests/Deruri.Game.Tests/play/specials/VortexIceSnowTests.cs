@@ -28,6 +28,7 @@ public sealed class VortexIceSnowTests
         Assert.False(cells.ContainsKey((1, 4)));
         Assert.False(cells.ContainsKey((2, 4)));
         Assert.True(cells.ContainsKey((1, 3)));
+        run.Seconds(0.5f);
         Assert.Equal(1, Count(run, "boom_ice"));
     }
 
@@ -45,6 +46,7 @@ public sealed class VortexIceSnowTests
         Park(run, 2, 4, 6);
         Assert.Equal(0, Kind(run, 1, 4));
         Assert.Equal(0, Kind(run, 2, 4));
+        run.Seconds(0.5f);
         Assert.Equal(2, Count(run, "boom_snow"));
     }
 
