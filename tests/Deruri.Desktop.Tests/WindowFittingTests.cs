@@ -40,14 +40,17 @@ public sealed class WindowFittingTests : IDisposable
             screenshot {Shot("start")}
             click StartButton
             until scene MainMenuScene
+            until panels PanelDailyReward 10
+            click CloseDaily
             wait 1
             screenshot {Shot("map")}
             click 1
             click startMove
-            until aimable true 30
+            until scene MainPlayScene
+            wait 5
             screenshot {Shot("play")}
             """);
-        var run = DesktopRun.Start("--size", $"{width}x{height}", "--script", script, "--exit-after", "12", "--data-dir", Path.Combine(_folder, "data"), "--mute");
+        var run = DesktopRun.Start("--size", $"{width}x{height}", "--script", script, "--exit-after", "16", "--data-dir", Path.Combine(_folder, "data"), "--mute");
         _output.WriteLine(run.Output);
         Assert.Equal(0, run.ExitCode);
 
