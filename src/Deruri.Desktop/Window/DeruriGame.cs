@@ -29,14 +29,20 @@ internal sealed class DeruriGame : XnaGame
     private BasicTextures? _basics;
     private ITextFace? _face;
     private DrawListRenderer? _renderer;
+    private PictureTextures? _pictures;
     private readonly AtlasKeeper _atlas;
     private RenderTarget2D? _target;
     private GameArea _area;
     private (int Width, int Height) _windowedSize;
     private bool _resizing;
+    private (int Width, int Height)? _resizeWanted;
     private bool _ending;
     private bool _endWritten;
     private bool _firstFrameLogged;
+    private readonly FrameSchedule _frames;
+    private DrawList? _list;
+    private readonly DrawDamage _damage = new();
+    private object? _drawnAtlas;
 
     public DeruriGame(GameSession session, EngineLog log, Stopwatch sinceLaunch)
     {
@@ -44,9 +50,10 @@ internal sealed class DeruriGame : XnaGame
         _log = log;
         _sinceLaunch = sinceLaunch;
         var options = session.Options;
+        _frames = new FrameSchedule(options.Fps, log);
         _graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = _frames.WantsVsync,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -64,7 +71,7 @@ internal sealed class DeruriGame : XnaGame
             _graphics.PreferredBackBufferWidth = _windowedSize.Width;
             _graphics.PreferredBackBufferHeight = _windowedSize.Height;
         }
-        // The engine runs its own fixed physics step; the window hands it the real time between frames.
+        // The frame schedule paces the loop and hands the session fixed steps; MonoGame's own timing would spin.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = Title;
@@ -72,6 +79,7 @@ internal sealed class DeruriGame : XnaGame
         Window.ClientSizeChanged += OnClientSizeChanged;
         _input = new WindowInput(Window, log);
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
+        _session.ResizeRequested += (w, h) => _resizeWanted = (w, h);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
         _atlas.StartFirst(expected.Scale);
@@ -82,7 +90,8 @@ internal sealed class DeruriGame : XnaGame
         _batch = new SpriteBatch(GraphicsDevice);
         _basics = new BasicTextures(GraphicsDevice);
         _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
-        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face));
+        _pictures = new PictureTextures(GraphicsDevice, _session.World.Pictures);
+        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face), _pictures);
         UpdateArea();
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var pp = GraphicsDevice.PresentationParameters;
@@ -92,21 +101,34 @@ internal sealed class DeruriGame : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
+        _frames.WaitForFrame(Window.Handle, IsActive, _session.World.Time.TargetFrameRate);
         UpdateArea();
         if (_ending) return;
         ReadInput();
         _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
-        _session.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        for (var steps = _frames.StepsOwed(); steps > 0 && !_session.IsFinished; steps--) _session.Tick((float)FramePacer.StepSeconds);
         if (_session.IsFinished) _ending = true;
+        _list = _session.World.Rendering.BuildDrawList();
+        if (!_frames.ShouldDraw(_list, _atlas.Current, _area, must: _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0)) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var list = _session.World.Rendering.BuildDrawList();
-        EnsureTarget();
+        var list = _list ?? _session.World.Rendering.BuildDrawList();
+        if (EnsureTarget() || !ReferenceEquals(_atlas.Current, _drawnAtlas)) _damage.Reset();
+        _drawnAtlas = _atlas.Current;
+        var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
+        var changed = _damage.Changed(list, whole);
         GraphicsDevice.SetRenderTarget(_target);
-        GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
-        _renderer!.Draw(list, _atlas.Current);
+        if (changed == whole)
+        {
+            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
+            _renderer!.Draw(list, _atlas.Current);
+        }
+        else if (!changed.IsEmpty)
+        {
+            _renderer!.Draw(list, _atlas.Current, changed);
+        }
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColour);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -122,6 +144,7 @@ internal sealed class DeruriGame : XnaGame
                 $"({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch)");
         }
         base.Draw(gameTime);
+        _frames.Presented();
         if (_ending) FinishRun();
     }
 
@@ -136,6 +159,7 @@ internal sealed class DeruriGame : XnaGame
     {
         _input.Dispose();
         _atlas.Dispose();
+        _pictures?.Dispose();
         _target?.Dispose();
         _face?.Dispose();
         _basics?.Dispose();
@@ -161,18 +185,32 @@ internal sealed class DeruriGame : XnaGame
         _session.World.Screen.Resize(area.Width, area.Height);
     }
 
-    private void EnsureTarget()
+    /// <summary>Makes the target the game area's size; true when it is new (and holds nothing yet).</summary>
+    private bool EnsureTarget()
     {
-        if (_target is { } t && t.Width == _area.Width && t.Height == _area.Height) return;
+        if (_target is { } t && t.Width == _area.Width && t.Height == _area.Height) return false;
         _target?.Dispose();
         _target = new RenderTarget2D(GraphicsDevice, _area.Width, _area.Height, false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return true;
     }
 
     private void ReadInput()
     {
         _input.Read(_session.World.Input, _area, IsActive);
         if (_input.FullScreenToggled) ToggleFullScreen();
+        if (_resizeWanted is { } size) Resize(size);
+    }
+
+    private void Resize((int Width, int Height) size)
+    {
+        _resizeWanted = null;
+        if (_graphics.IsFullScreen) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
     }
 
     private void ToggleFullScreen()

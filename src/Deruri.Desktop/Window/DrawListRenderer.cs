@@ -14,19 +14,34 @@ internal sealed class DrawListRenderer
     private readonly SpriteBatch _batch;
     private readonly BasicTextures _basics;
     private readonly TextDrawer _text;
+    private readonly PictureTextures? _pictures;
 
-    public DrawListRenderer(SpriteBatch batch, BasicTextures basics, TextDrawer text)
+    public DrawListRenderer(SpriteBatch batch, BasicTextures basics, TextDrawer text, PictureTextures? pictures = null)
     {
         _batch = batch;
         _basics = basics;
         _text = text;
+        _pictures = pictures;
     }
 
-    /// <summary>Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/> (plain white while there is none).</summary>
-    public void Draw(DrawList list, AtlasTextures? atlas)
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>
+    /// Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/>
+    /// (plain white while there is none). With <paramref name="clip"/> only that rectangle is redrawn,
+    /// over the clear colour; the rest of the target keeps what it had.
+    /// </summary>
+    public void Draw(DrawList list, AtlasTextures? atlas, Rectangle? clip = null)
     {
         var screenScale = list.ScreenHeight / GameArea.DesignHeight;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (clip is { } rect)
+        {
+            _batch.GraphicsDevice.ScissorRectangle = rect;
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, Clipped);
+            _batch.Draw(_basics.Pixel, rect, DrawColors.Opaque(list.ClearColor));
+            _batch.End();
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : Clipped);
         foreach (var command in list.Commands)
         {
             switch (command.Kind)
@@ -70,6 +85,9 @@ internal sealed class DrawListRenderer
 
     private (Texture2D, List<SpritePiece>) Pieces(DrawCommand sprite, AtlasTextures? atlas, float screenScale)
     {
+        // A run-time picture is drawn whole, stretched to the sprite.
+        if (PictureStore.IsPicture(sprite.Sprite) && _pictures?.Get(sprite.Sprite!) is { } picture)
+            return (picture, [new SpritePiece(0, 0, picture.Width, picture.Height, 0, 0, sprite.Size.X, sprite.Size.Y)]);
         if (atlas is null)
             return (_basics.Pixel, [new SpritePiece(0, 0, 1, 1, 0, 0, sprite.Size.X, sprite.Size.Y)]);
         var (page, region, slice) = atlas.Get(sprite.Sprite!);

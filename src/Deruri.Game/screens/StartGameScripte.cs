@@ -10,6 +10,11 @@ public sealed class StartGameScripte : Component
     public string btn_click = "btn_click";
     public UiPanel? panel_more;
 
+    /// <summary>The frame rate the game is drawn at from here on, where the display does not set its own.</summary>
+    public const int FrameRateTarget = 45;
+
+    protected override void Awake() => World.Time.TargetFrameRate = FrameRateTarget;
+
     protected override void Start()
     {
         Commondata.game_music = World.Store.GetInt(G.music_name, G.open);
