@@ -29,11 +29,13 @@ internal sealed class DeruriGame : XnaGame
     private BasicTextures? _basics;
     private ITextFace? _face;
     private DrawListRenderer? _renderer;
+    private PictureTextures? _pictures;
     private readonly AtlasKeeper _atlas;
     private RenderTarget2D? _target;
     private GameArea _area;
     private (int Width, int Height) _windowedSize;
     private bool _resizing;
+    private (int Width, int Height)? _resizeWanted;
     private bool _ending;
     private bool _endWritten;
     private bool _firstFrameLogged;
@@ -77,6 +79,7 @@ internal sealed class DeruriGame : XnaGame
         Window.ClientSizeChanged += OnClientSizeChanged;
         _input = new WindowInput(Window, log);
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
+        _session.ResizeRequested += (w, h) => _resizeWanted = (w, h);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
         _atlas.StartFirst(expected.Scale);
@@ -87,7 +90,8 @@ internal sealed class DeruriGame : XnaGame
         _batch = new SpriteBatch(GraphicsDevice);
         _basics = new BasicTextures(GraphicsDevice);
         _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
-        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face));
+        _pictures = new PictureTextures(GraphicsDevice, _session.World.Pictures);
+        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face), _pictures);
         UpdateArea();
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var pp = GraphicsDevice.PresentationParameters;
@@ -157,6 +161,7 @@ internal sealed class DeruriGame : XnaGame
     {
         _input.Dispose();
         _atlas.Dispose();
+        _pictures?.Dispose();
         _target?.Dispose();
         _face?.Dispose();
         _basics?.Dispose();
@@ -196,6 +201,18 @@ internal sealed class DeruriGame : XnaGame
     {
         _input.Read(_session.World.Input, _area, IsActive);
         if (_input.FullScreenToggled) ToggleFullScreen();
+        if (_resizeWanted is { } size) Resize(size);
+    }
+
+    private void Resize((int Width, int Height) size)
+    {
+        _resizeWanted = null;
+        if (_graphics.IsFullScreen) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
     }
 
     private void ToggleFullScreen()

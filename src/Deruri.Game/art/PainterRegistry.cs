@@ -25,6 +25,8 @@ public sealed class PainterRegistry
         ObstaclePainters.RegisterAll(registry);
         MonsterPainters.RegisterAll(registry);
         EconomyPainters.RegisterAll(registry);
+        BoardPainters.RegisterAll(registry, settings);
+        AdPainters.RegisterAll(registry);
         return registry;
     }
 

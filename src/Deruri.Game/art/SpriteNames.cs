@@ -185,6 +185,7 @@ public static class SpriteNames
         names.AddRange(BoosterBubbles);
         names.AddRange(CoveredBubbles);
         names.AddRange(SpecialSprites.All);
+        names.AddRange(BoardSprites.All);
         names.AddRange(Backgrounds);
         names.AddRange(SightLineDots);
         names.AddRange(Decorations);
@@ -211,6 +212,7 @@ public static class SpriteNames
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);
         names.AddRange(EconomySprites.All);
+        names.AddRange(ServiceSprites.All);
         return names.ToArray();
     });
 

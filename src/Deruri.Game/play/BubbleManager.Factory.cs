@@ -34,6 +34,7 @@ public sealed partial class BubbleManager
         if (BubbleResources.Of((int)type) is { } resource && World.Templates.Contains(resource.Path))
             return FromResource(position, type, resource);
         var bubble = NewBubble(position, type);
+        if (type == Bubble.Type.Color53) BoardsContent.DressCentreMonster(bubble);
         if ((int)type is >= 61 and <= 68) AddCloud(bubble);
         else if ((int)type is >= 41 and <= 45 && bubble.render is { } eruption) eruption.SortingOrder = 0;
         return bubble;
@@ -43,7 +44,7 @@ public sealed partial class BubbleManager
     public static string? getBubbleSprite(Bubble.Type type) => (int)type switch
     {
         >= 1 and <= 8 or >= 11 and <= 15 or >= 21 and <= 28 or 31 or >= 33 and <= 38 or >= 41 and <= 45 or 49
-            or 51 or 52 or 57 or 58 or 70 or 72 or 73 or 75 or 76 or 78 => SpriteNames.Bubble((int)type),
+            or 51 or 52 or 57 or 58 or 70 or 72 or 73 or 75 or 76 or 78 or 50 or 53 or >= 81 and <= 88 => SpriteNames.Bubble((int)type),
         _ => null,
     };
 

@@ -101,7 +101,11 @@ public sealed partial class BubbleManager
         var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
         _dx = s.dx;
         _dy = s.dy;
-        if (s.final)
+        if (s.final && AddCollider)
+        {
+            AttachToStructure();
+        }
+        else if (s.final)
         {
             SetPoint = new Vector3(s.x, s.y, 0);
             ParkBubble(SetPoint);
@@ -138,23 +142,40 @@ public sealed partial class BubbleManager
             dx = Rebound(dx, playSound);
         }
         var c = y + speed * dy;
+        var gameType = Commondata.current_game_type;
+        var turning = GameTypes.IsTurningBoard(gameType);
+        if (gameType == 4 && c > bounds.top || gameType == 7 && c > 340) dy = -dy;
+        if (turning && c < bounds.bottom - 8 * r)
+        {
+            // The shot has left the turning board downwards.
+            LoseShot();
+            return new ParkingStateInfo(false, a, c, dx, dy);
+        }
         if (c < -400)
         {
             LoseShot();
             _fired = false;
             return new ParkingStateInfo(false, a, c, dx, dy);
         }
-        if (c > bounds.top - r)
+        if (!turning && c > bounds.top - r)
         {
             c = bounds.top - r;
             shouldPark = true;
         }
         var maxRow = _grid.MaxRow;
-        if (y >= DepthLimit(maxRow))
+        if (y >= (turning ? 24 * r : DepthLimit(maxRow)))
         {
             LoseShot();
             return new ParkingStateInfo(false, a, c, dx, dy);
         }
+        if (RoseAboveMesh(c))
+        {
+            ReleaseShot(_shooter);
+            DropTrail();
+            _shooter = null;
+            return new ParkingStateInfo(false, a, c, dx, dy);
+        }
+        AddCollider = false;
         if (!shouldPark && IsCollidingOthers(new Vector3(a, c, 0), epsilon, maxRow)) shouldPark = true;
         if (Bounce)
         {
@@ -162,7 +183,15 @@ public sealed partial class BubbleManager
             a -= 1.5f * speed * dx;
             c -= 1.5f * speed * dy;
         }
-        if (shouldPark && CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null)
+        if (shouldPark && AddCollider)
+        {
+            (a, c) = ParkOnStructure(a, c, x, y, dx, dy, epsilon, maxRow);
+        }
+        else if (shouldPark && turning)
+        {
+            (a, c) = ParkOnDisc(a, c, x, y, dx, dy, epsilon, maxRow);
+        }
+        else if (shouldPark && CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null)
         {
             // The step ends inside a taken cell: back along the path until clear of every bubble.
             var back = MathF.Ceiling(MathF.Sqrt((a - x) * (a - x) + (c - y) * (c - y)) / 2);
@@ -220,9 +249,11 @@ public sealed partial class BubbleManager
             if (b is null) continue;
             var passage = ShotPassage(b, p);
             if (passage == Passage.Bounce) return false;
-            if (passage == Passage.Test && IsCloseEnough(p, b.Transform.Position, epsilon)) return true;
+            if (passage != Passage.Test || !IsCloseEnough(p, b.Transform.Position, epsilon)) continue;
+            collider_ball = b;
+            return true;
         }
-        return false;
+        return IsCollidingStructures(p, epsilon);
     }
 
     public static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
@@ -237,8 +268,9 @@ public sealed partial class BubbleManager
     public void ParkBubble(Vector3 currentPosition)
     {
         var shot = _shooter!;
-        var cell = Misc.PositionToIndex(_boundRect, currentPosition);
-        var pos = Misc.IndexToPosition(_boundRect, cell, -1);
+        var turning = GameTypes.IsTurningBoard(Commondata.current_game_type);
+        var cell = turning ? park_index : Misc.PositionToIndex(_boundRect, currentPosition);
+        var pos = turning ? IndexToRotalPosition(cell) : Misc.IndexToPosition(_boundRect, cell, -1);
         if (CellAt(cell) is { type: >= (Bubble.Type)69 and <= (Bubble.Type)72 })
         {
             // Into a bounce bar's own cell: the shot turns back and flies on.
@@ -262,13 +294,20 @@ public sealed partial class BubbleManager
         DropTrail();
         shot.Transform.Position = pos;
         _grid.Set(cell, shot);
-        shot.Transform.SetParent(ball_parent.Transform);
+        if (turning)
+        {
+            shot.SetGrid(cell.row, cell.col);
+            shot.Transform.SetParent(MainGrid.Container);
+            TurnDisc(pos);
+        }
+        else shot.Transform.SetParent(ball_parent.Transform);
         // A ring still showing from a quick earlier shot goes first, so none is left behind.
         setDeSpawn();
         subEffect = ballPool.Spawn(RingTemplate, pos, shot.Transform);
         Invoke(nameof(setDeSpawn), 0.5f);
         BoardReaction(cell, currentPosition);
         LoadShooterBubble();
+        if (Commondata.moveModeAlive && Commondata.current_game_addType == 2) createMesh?.GetMaxCol();
     }
 
     /// <summary>
@@ -332,10 +371,10 @@ public sealed partial class BubbleManager
 
     private static bool Alive(Bubble? bubble) => bubble is not null && !bubble.IsDestroyed && !bubble.Owner.IsDestroyed;
 
-    /// <summary>The bubble in a cell, or null for an empty cell or one outside the grid.</summary>
+    /// <summary>The bubble in a cell of the board the rules run on, or null for an empty cell or one outside the grid.</summary>
     private Bubble? CellAt(Index index)
     {
-        var cells = _grid._grids;
+        var cells = board.Cells;
         return index.row >= 0 && index.row < cells.GetLength(0) && index.col >= 0 && index.col < cells.GetLength(1)
             ? cells[index.row, index.col]
             : null;

@@ -33,7 +33,7 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>A colour drawn from those near the bottom of the board (0 when it holds none).</summary>
-    public int GetBubbleTypes() => DrawColour(_grid.GetAllUniqueTypes());
+    public int GetBubbleTypes() => DrawColour(ShooterPalette());
 
     private static int DrawColour(List<Bubble.Type> palette) => (int)Bubble.GetRandomColorFromList(palette);
 
@@ -41,7 +41,7 @@ public sealed partial class BubbleManager
     public void LoadShoottype_one()
     {
         if (BoardIsEmpty()) return;
-        var palette = _grid.GetAllUniqueTypes();
+        var palette = ShooterPalette();
         var nextPosition = GetNextPosition();
         _next ??= GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
         if (Commondata.Combo_RewardBull == 1)
@@ -60,14 +60,19 @@ public sealed partial class BubbleManager
         bull_path.move(_shooter.Owner, 1);
         ReleaseShot(_next);
         _next = GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
+        GiveAdsRewardIfDue();
     }
 
     /// <summary>Loading in the counted game types.</summary>
     public void LoadShoottype_two()
     {
-        if (BoardIsEmpty()) return;
+        if (BoardIsEmpty())
+        {
+            GiveAdsRewardIfDue();
+            return;
+        }
         // One look at the lower board serves every draw of this load.
-        var palette = _grid.GetAllUniqueTypes();
+        var palette = ShooterPalette();
         var nextPosition = GetNextPosition();
         if (_next is null)
         {
@@ -103,6 +108,7 @@ public sealed partial class BubbleManager
         if (!ordinary) return;
         ReleaseShot(_next);
         _next = Commondata.current_bull_number > 0 ? GetShooterBubbleAtPosition(nextPosition, DrawColour(palette)) : null;
+        GiveAdsRewardIfDue();
     }
 
     /// <summary>The streak reward of counted levels: a blast shot, leaving the waiting bubble and the counter alone.</summary>

@@ -32,6 +32,7 @@ public static class PlayContent
             templates.Register(BubbleManager.DecorationTemplate(decoration), w => Decoration(w, decoration));
         ObstacleContent.Register(world);
         MonsterContent.Register(world);
+        BoardsContent.Register(world);
         world.Scenes.Register(Hosting.GameSession.PlayScene, PlayScene.Build);
     }
 

@@ -82,6 +82,7 @@ public static class PlayScene
         StreakMeter.Build(ui, manager);
         PlayPanels.Build(world, ui, manager);
         Catchers.Build(world, manager);
+        BoardsScene.Build(world, controller, manager);
         controller.AddComponent(manager);
     }
 

@@ -335,18 +335,21 @@ internal static class SpecialBubblePainters
         c.RotateDegrees(direction, centre, centre);
         using (var tail = new SKPathBuilder())
         {
-            tail.MoveTo(centre + 36, centre);
-            tail.LineTo(centre - 40, centre - 9);
+            tail.MoveTo(centre + 34, centre - 13);
+            tail.LineTo(centre - 40, centre - 5);
             tail.LineTo(centre - 44, centre);
-            tail.LineTo(centre - 40, centre + 9);
+            tail.LineTo(centre - 40, centre + 5);
+            tail.LineTo(centre + 34, centre + 13);
             tail.Close();
             using var tailPath = tail.Detach();
             using var fade = Ink.Linear(new SKPoint(centre - 44, centre), new SKPoint(centre + 36, centre),
-                Tone.Hex(0xBFEFFF, 0), Tone.Hex(0xBFEFFF, 120), Tone.Hex(0xFFFFFF, 235));
+                Tone.Hex(0x7FD8FF, 0), Tone.Hex(0x7FD8FF, 170), Tone.Hex(0xE8FAFF, 250));
+            Ink.Glow(c, tailPath, 4, Tone.Hex(0x9FE6FF, 160));
             Ink.Fill(c, tailPath, fade);
         }
-        Ink.Radiance(c, centre + 32, centre, 14, Tone.Hex(0xCFF4FF), 0.3f);
-        Snowflake(c, centre + 32, centre, 9, SKColors.White);
+        Ink.Radiance(c, centre + 32, centre, 18, Tone.Hex(0xCFF4FF), 0.3f);
+        Ink.Disc(c, centre + 32, centre, 9, Tone.Hex(0xFFFFFF, 230));
+        Snowflake(c, centre + 32, centre, 12, Tone.Hex(0x3C9AD8));
         c.Restore();
     }
 

@@ -49,6 +49,13 @@ public sealed class Autoplayer : Component, IStateDumpSource
             Finished = true;
             return;
         }
+        if (World.FindComponent<HouseAdStage>() is { FullScreenShown: { } advert })
+        {
+            // An advertisement covers the screen: closed, or skipped, as soon as it lets itself be.
+            var button = advert == HouseAdStage.InterstitialPanel ? "AdClose" : "AdSkip";
+            if (World.Find(button) is not null) Perform("click " + button);
+            return;
+        }
         if (manager.iswinorlose)
         {
             Finished = manager.planwin.IsShown || manager.planlose.IsShown;
@@ -77,9 +84,11 @@ public sealed class Autoplayer : Component, IStateDumpSource
             return;
         }
         _idle = 0;
-        var planner = Planner();
-        var best = planner.Best((int)loaded.type);
-        if (SwapIsBetter(planner, loaded, best))
+        // Boards that turn or hang are planned on their pose of the moment by their own planner.
+        var moving = MovingBoardPlanner.Plays(manager) ? new MovingBoardPlanner(manager) : null;
+        Func<int, PlannedShot?> plan = moving is not null ? kind => moving.Best(kind) : kind => Planner().Best(kind);
+        var best = plan((int)loaded.type);
+        if (SwapIsBetter(plan, loaded, best))
         {
             Perform("key " + Keys.Tab);
             return;
@@ -92,7 +101,7 @@ public sealed class Autoplayer : Component, IStateDumpSource
     private ShotPlanner Planner()
     {
         var (grid, bounds, shooter, epsilon) = (manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
-        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon);
+        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon, GoalLandingRule.For(manager));
         return _planner;
     }
 
@@ -100,10 +109,10 @@ public sealed class Autoplayer : Component, IStateDumpSource
     /// Whether the waiting bubble would do better than the loaded one. Specials stay loaded; a swap is
     /// only worth it when it is strictly better, so the two never swap back and forth.
     /// </summary>
-    private bool SwapIsBetter(ShotPlanner planner, Bubble loaded, PlannedShot? best)
+    private bool SwapIsBetter(Func<int, PlannedShot?> plan, Bubble loaded, PlannedShot? best)
     {
         if (manager._next is not { } waiting || waiting.type == loaded.type || (int)loaded.type >= 9) return false;
-        if (planner.Best((int)waiting.type) is not { } other) return false;
+        if (plan((int)waiting.type) is not { } other) return false;
         return best is not { } mine || other.IsBetterThan(mine);
     }
 

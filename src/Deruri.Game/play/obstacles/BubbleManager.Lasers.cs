@@ -22,7 +22,7 @@ public sealed partial class BubbleManager
         else if (IsLaserLowerEnd(kind) && Beam(b) is { } beam)
         {
             // The beam stays where it shone while the end falls away.
-            beam.SetParent(ball_parent.Transform);
+            beam.SetParent(GameTypes.IsTurningBoard(Commondata.current_game_type) && _Meshes is { } disc ? disc.Transform : ball_parent.Transform);
             FadeBeam(beam);
         }
         if (fall) return;

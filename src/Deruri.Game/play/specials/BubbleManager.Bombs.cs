@@ -39,13 +39,13 @@ public sealed partial class BubbleManager
             case 34:
                 AddBullBoomEffect(bomb.type, bomb.Transform.Position);
                 World.Destroy(bomb.Owner);
-                _grid.Remove(start);
+                board.Cells[start.row, start.col] = null;
                 area = GetRange(start);
                 break;
             case 35:
                 AddBullBoomEffect(bomb.type, bomb.Transform.Position);
                 World.Destroy(bomb.Owner);
-                _grid.Remove(start);
+                board.Cells[start.row, start.col] = null;
                 area = Gethorizontal(start);
                 break;
             default:

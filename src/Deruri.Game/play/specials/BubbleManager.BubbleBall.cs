@@ -25,11 +25,11 @@ public sealed partial class BubbleManager
         var filled = false;
         foreach (var cell in BubbleBallCells(startIndex))
         {
-            if (CellAt(cell) is not null) continue;
-            var bubble = GetOneBubbleAtPosition(Misc.IndexToPosition(_boundRect, cell, -1), kind);
+            if (!IsIndexValid(cell) || CellAt(cell) is not null) continue;
+            var bubble = GetOneBubbleAtPosition(board.CellPosition(cell), kind);
             AddBullBoomEffect(Bubble.Type.Color36, bubble.Transform.Position);
-            _grid.Set(cell, bubble);
-            bubble.Transform.SetParent(ball_parent.Transform);
+            board.Cells[cell.row, cell.col] = bubble;
+            bubble.Transform.SetParent(board.Container);
             filled = true;
         }
         return filled;

@@ -165,9 +165,9 @@ public sealed partial class BubbleManager
     /// <summary>New snow in an empty cell (row <paramref name="line_x"/>, column <paramref name="line_y"/>).</summary>
     public void CreateNewColdBubble(int line_x, int line_y)
     {
-        var snow = GetOneBubbleAtPosition(Misc.IndexToPosition(_boundRect, new Index(line_x, line_y), -1), Bubble.Type.Color38);
-        _grid.Set(line_x, line_y, snow);
-        snow.Transform.SetParent(ball_parent.Transform);
+        var snow = GetOneBubbleAtPosition(board.CellPosition(new Index(line_x, line_y)), Bubble.Type.Color38);
+        board.Cells[line_x, line_y] = snow;
+        snow.Transform.SetParent(board.Container);
         if (snow.render is { } renderer) renderer.Sprite = SpriteNames.Bubble(38);
         snow.current_level = 2;
     }
@@ -175,7 +175,7 @@ public sealed partial class BubbleManager
     /// <summary>An icy streak shoots from the eruption along its line for 0.2 s.</summary>
     private void Streak(string template, Index from, Vector3 offset)
     {
-        var start = Misc.IndexToPosition(_boundRect, from, -1);
+        var start = board.CellPosition(from);
         if (CellAt(from) is { } eruption) start = eruption.Transform.Position;
         var streak = World.Instantiate(template);
         streak.Transform.Position = start;

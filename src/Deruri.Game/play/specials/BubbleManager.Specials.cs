@@ -68,7 +68,7 @@ public sealed partial class BubbleManager
     {
         if (CellAt(startIndex) is { } swallowed)
         {
-            _grid.Remove(startIndex);
+            board.Cells[startIndex.row, startIndex.col] = null;
             swallowed.RemoveForDespawn(true);
         }
         _fired = false;

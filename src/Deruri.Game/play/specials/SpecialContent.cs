@@ -99,7 +99,7 @@ public static class SpecialContent
         var obj = world.CreateObject(PopNumberTemplate);
         var label = obj.AddComponent<TextLabel>();
         label.Text = "3";
-        label.FontSize = 44;
+        label.FontSize = 60;
         label.Color = new Rgba(1f, 0.97f, 0.75f);
         label.Outline = new Rgba(0.45f, 0.2f, 0.05f);
         label.SortingOrder = PlayScene.EffectOrder + 1;
