@@ -18,7 +18,8 @@ public sealed class ScreenHarness : IDisposable
 
     private readonly string _levels = Directory.CreateTempSubdirectory("deruri-map-").FullName;
 
-    public ScreenHarness(int passed = 0, int hearts = 5, int coins = 100, bool music = false, bool dailyShown = true)
+    /// <param name="madeLevels">Levels 1 to this have their texts (the map shows the rest as not yet available).</param>
+    public ScreenHarness(int passed = 0, int hearts = 5, int coins = 100, bool music = false, bool dailyShown = true, int madeLevels = 200)
     {
         ResetShared();
         File.WriteAllLines(Path.Combine(_levels, "LevelType.txt"),
@@ -43,6 +44,12 @@ public sealed class ScreenHarness : IDisposable
             Log = new EngineLog { Sink = null },
         });
         GameContent.Register(World);
+        for (var level = 1; level <= madeLevels; level++)
+        {
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            World.Resources.AddText(Levels.ShootPrefix + number, "20\n2\n11\n");
+            World.Resources.AddText(Levels.LayoutPrefix + number, "1 2 3 1 2 3 1 2 3 1 2\n");
+        }
         World.Scenes.Register(GameSession.PlayScene, w => w.CreateObject("PlayStandIn"));
         ExternalLinks.Instance!.Opener = Links;
     }
