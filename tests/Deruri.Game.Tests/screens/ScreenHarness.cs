@@ -9,7 +9,7 @@ namespace Deruri.Game.Tests.screens;
 /// list of 200 levels, run in frames of 1/60 s. It puts the shared statics back to a fresh run's
 /// values, before and after, so tests do not see each other's runs.
 /// </summary>
-public sealed class ScreenHarness : IDisposable
+internal sealed class ScreenHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -42,6 +42,7 @@ public sealed class ScreenHarness : IDisposable
             Clock = Clock,
             TextDirectory = _levels,
             Log = new EngineLog { Sink = null },
+            Audio = Audio,
         });
         GameContent.Register(World);
         for (var level = 1; level <= madeLevels; level++)
@@ -61,6 +62,9 @@ public sealed class ScreenHarness : IDisposable
     public ManualClock Clock { get; } = new(new DateTime(2025, 3, 10, 12, 0, 0));
 
     public RecordingLinkOpener Links { get; } = new();
+
+    /// <summary>Every clip played so far, in order.</summary>
+    public Deruri.Game.Tests.play.RecordingAudio Audio { get; } = new();
 
     public GameDataManager Data => GameDataManager.Instance!;
 
