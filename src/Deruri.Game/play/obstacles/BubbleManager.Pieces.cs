@@ -98,7 +98,7 @@ public sealed partial class BubbleManager
     {
         if (CellAt(cell) is not { } bubble) return;
         World.Destroy(bubble.Owner);
-        _grid.Remove(cell);
+        board.Cells[cell.row, cell.col] = null;
     }
 
     /// <summary>The bubble in a cell when it is of <paramref name="kind"/> and its piece has not yet been handled.</summary>
