@@ -3,7 +3,7 @@ using System.Text.Json;
 using Deruri.Engine;
 using Deruri.Game.Hosting;
 
-namespace Deruri.Game.Tests.play;
+namespace Deruri.Game.Tests.play.autoplay;
 
 public sealed class AutoplayTests : IDisposable
 {

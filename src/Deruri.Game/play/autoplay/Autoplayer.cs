@@ -22,6 +22,7 @@ public sealed class Autoplayer : Component, IStateDumpSource
     public BubbleManager manager = null!;
 
     private ScriptRunner? _hand;
+    private ShotPlanner? _planner;
     private float _offerSeen;
     private float _idle;
 
@@ -68,7 +69,7 @@ public sealed class Autoplayer : Component, IStateDumpSource
             return;
         }
         _idle = 0;
-        var planner = new ShotPlanner(manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
+        var planner = Planner();
         var best = planner.Best((int)loaded.type);
         if (SwapIsBetter(planner, loaded, best))
         {
@@ -77,6 +78,14 @@ public sealed class Autoplayer : Component, IStateDumpSource
         }
         ShotsUsed++;
         Perform("shoot " + (best?.Angle ?? 90).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The planner of the board as it stands: the last one while nothing has changed (after a swap, say), else a new one.</summary>
+    private ShotPlanner Planner()
+    {
+        var (grid, bounds, shooter, epsilon) = (manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
+        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon);
+        return _planner;
     }
 
     /// <summary>
