@@ -1,0 +1,232 @@
+using Deruri.Game;
+using Index = Deruri.Game.Index;
+
+namespace Deruri.LevelGen;
+
+/// <summary>
+/// Designs a level from its plan: the board's outline and rows, its colours, its pieces and its header.
+/// A level whose pieces the game cannot play yet is designed again without them, on a game type that
+/// plays, and says so.
+/// </summary>
+public sealed class LevelDesigner(IReadOnlyDictionary<int, double> shotsNeeded, bool generous, Func<int, bool> plays)
+{
+    private static readonly Shape[] ShapeCycle =
+        [Shape.Pyramid, Shape.Islands, Shape.Wall, Shape.Picture, Shape.Columns, Shape.Diamond, Shape.Funnel, Shape.Zigzag, Shape.Picture, Shape.Ring, Shape.Checker];
+
+    public DesignedLevel Design(PlannedLevel plan)
+    {
+        var level = Design(plan, plan.GameType, plan.AddType, plan.Known.Select(k => k.Piece).ToList());
+        if (level.Kinds().All(plays)) return level;
+        // The game cannot play a piece of this level yet: the same curve on pieces and a game type that play.
+        var pieces = plan.Known.Select(k => k.Piece).Where(p => PiecePlacer.Kinds(p).All(plays)).ToList();
+        var fallback = Design(plan, StandIn(plan.GameType), 0, pieces);
+        if (!fallback.Kinds().All(plays)) fallback = Design(plan, 2, 0, pieces);
+        var missing = string.Join(' ', level.Kinds().Where(k => !plays(k)).Order());
+        return fallback with { Substitution = $"planned as game type {plan.GameType}{(plan.AddType != 0 ? $" with add-on {plan.AddType}" : "")}; kinds {missing} do not play yet" };
+    }
+
+    /// <summary>The game type that stands in for one whose pieces do not play yet.</summary>
+    private static int StandIn(int type) => type switch
+    {
+        3 => 2,
+        4 => 1,
+        5 => 6,
+        7 => 2,
+        51 => 1,
+        52 => 6,
+        _ => type,
+    };
+
+    private DesignedLevel Design(PlannedLevel plan, int type, int addType, IReadOnlyList<Piece> known)
+    {
+        var random = new Random(plan.Level * 7919 + type * 31 + addType);
+        var d = plan.Difficulty;
+        var colours = plan.Level <= 5 ? 3 : plan.Level < 25 ? 4 : plan.Level < 70 ? 5 : 6;
+        if (plan.Hard) colours = Math.Min(6, colours + 1);
+        if (plan.Recovery) colours = Math.Max(3, colours - 1);
+        var patch = Math.Clamp(0.62 - 0.025 * d, 0.3, 0.65);
+
+        Board board;
+        Board? structure = null;
+        var shapeName = "disc";
+        if (type is 4 or 7)
+        {
+            board = Disc(d, random);
+            Colouring.Fill(board, colours, patch, random);
+            board[4, 5] = type == 4 ? "53" : "50";
+        }
+        else
+        {
+            var rows = type switch
+            {
+                6 => (int)Math.Round(5 + 0.55 * d),
+                1 => (int)Math.Round(5 + 0.65 * d),
+                _ => (int)Math.Round(5.5 + 0.8 * d),
+            };
+            if (plan.Hard) rows += 1;
+            var shape = ShapeCycle[plan.Level % ShapeCycle.Length];
+            var picture = plan.Level / ShapeCycle.Length;
+            if (shape == Shape.Picture) rows = Pictures.All[picture % Pictures.All.Count].Rows.Length;
+            if (addType == 1) rows = Math.Max(rows, 9);
+            board = new Board(Math.Max(4, rows));
+            Outline.Draw(board, shape, picture, random);
+            Attach(board);
+            shapeName = shape == Shape.Picture ? Pictures.All[picture % Pictures.All.Count].Name : shape.ToString().ToLowerInvariant();
+            Colouring.Fill(board, colours, patch, random);
+            if (addType == 1) structure = Clusters(board, plan, colours, patch, random);
+            if (addType == 2) structure = Mesh(board, plan, colours, patch, random);
+        }
+
+        var target = type switch { 2 => 11, 1 => 0, _ => 1 };
+        if (type == 3) target = Friends(board, plan, known, random);
+        if (type is 5 or 51 or 52) target = Monsters(board, type, plan, random);
+        PlacePieces(board, plan, type, known, random);
+
+        var bubbles = board.Count + (structure?.Count ?? 0);
+        var need = shotsNeeded.TryGetValue(plan.Level, out var n) && n > 0 ? n : bubbles / 3.0 + 3;
+        var margin = 1.6 - 0.045 * d + (plan.Recovery ? 0.2 : 0) - (plan.Hard ? 0.05 : 0);
+        var shots = GameTypes.CountsShots(type) ? (generous ? 99 : (int)Math.Ceiling(need * margin + 1)) : 0;
+        if (type == 1) target = generous ? 999 : (int)Math.Ceiling(30 + need * 4.0 * margin);
+        return new DesignedLevel
+        {
+            Level = plan.Level,
+            GameType = type,
+            AddType = addType,
+            Shots = shots,
+            Target = target,
+            Layout = board,
+            Structure = structure,
+            ShapeName = shapeName,
+        };
+    }
+
+    /// <summary>Joins every clump that does not reach the top row to it with a stalk straight up.</summary>
+    private static void Attach(Board board)
+    {
+        for (var guard = 0; guard < 40; guard++)
+        {
+            var held = board.Reached(board.Cells().Where(i => i.row == 0));
+            var loose = board.Filled().Where(i => !held.Contains(i)).OrderBy(i => i.row).FirstOrDefault(new Index(-1, -1));
+            if (loose.row < 0) return;
+            var at = loose;
+            var step = 0;
+            while (at.row > 0 && !held.Contains(at))
+            {
+                var up = board.Toward(at.row, at.col, step++ % 2) ?? board.Toward(at.row, at.col, 0) ?? board.Toward(at.row, at.col, 1);
+                if (up is not { } next) break;
+                board[next.row, next.col] = Outline.Mark;
+                at = next;
+            }
+        }
+    }
+
+    /// <summary>The turning board: a disc round the centre cell (4, 5), its rim a little ragged.</summary>
+    private static Board Disc(double d, Random random)
+    {
+        var board = new Board(11);
+        var radius = d < 4 ? 3 : 4;
+        var centre = new Index(4, 5);
+        foreach (var cell in board.Cells())
+        {
+            var distance = Board.Distance(cell, centre);
+            if (distance <= radius && !(distance == radius && random.NextDouble() < 0.3)) board[cell.row, cell.col] = Outline.Mark;
+        }
+        // Whatever a ragged rim cut off the centre is left out.
+        var held = board.Reached([centre]);
+        foreach (var cell in board.Filled().ToList())
+            if (!held.Contains(cell)) board[cell.row, cell.col] = "-";
+        return board;
+    }
+
+    private int Friends(Board board, PlannedLevel plan, IReadOnlyList<Piece> known, Random random)
+    {
+        var friends = 0;
+        var wanted = Math.Clamp((int)Math.Round(1.5 + plan.Difficulty / 3), 2, 5);
+        if (known.Contains(Piece.BigFriend) && random.Next(3) == 0) friends += PiecePlacer.Place(board, Piece.BigFriend, 1, random);
+        if (known.Contains(Piece.MiddleFriend) && random.Next(2) == 0) friends += PiecePlacer.Place(board, Piece.MiddleFriend, 1, random);
+        var spots = Colouring.Inner(board, 2).OrderByDescending(i => i.row + random.NextDouble()).ToList();
+        foreach (var spot in spots.Take(Math.Max(0, wanted - friends) * 3).Where((_, i) => i % 3 == 0))
+        {
+            board[spot.row, spot.col] = "51";
+            friends++;
+        }
+        return Math.Max(1, friends);
+    }
+
+    private static int Monsters(Board board, int type, PlannedLevel plan, Random random)
+    {
+        var kind = type switch { 51 => "59", 52 => "60", _ => "54" };
+        var wanted = Math.Clamp((int)Math.Round(1 + plan.Difficulty / 3.5), 1, 4);
+        var placed = 0;
+        var spots = Colouring.Inner(board, 1).OrderBy(_ => random.Next()).ToList();
+        foreach (var spot in spots)
+        {
+            if (placed == wanted) break;
+            var below = new[] { board.Toward(spot.row, spot.col, 4), board.Toward(spot.row, spot.col, 5) };
+            var above = new[] { board.Toward(spot.row, spot.col, 0), board.Toward(spot.row, spot.col, 1) };
+            if (below.Any(b => b is not { } i || !board.IsColour(i.row, i.col))) continue;
+            if (board.Neighbours(spot.row, spot.col).Any(n => board[n.row, n.col] is "54" or "59" or "60")) continue;
+            board[spot.row, spot.col] = kind;
+            // The bubbles under a monster carry it: written 101-106 they get a body it rests on.
+            foreach (var b in below) board[b!.Value.row, b.Value.col] = (100 + int.Parse(board[b.Value.row, b.Value.col])).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in above) if (a is { } i && board.IsColour(i.row, i.col)) board[i.row, i.col] = "-";
+            placed++;
+        }
+        return Math.Max(1, placed);
+    }
+
+    private static void PlacePieces(Board board, PlannedLevel plan, int type, IReadOnlyList<Piece> known, Random random)
+    {
+        var chosen = new List<Piece>();
+        foreach (var piece in plan.NewPieces.Where(known.Contains)) chosen.Add(piece);
+        var others = plan.Known
+            .Where(k => known.Contains(k.Piece) && !chosen.Contains(k.Piece) && k.Piece is not (Piece.MiddleFriend or Piece.BigFriend))
+            .OrderBy(_ => random.Next())
+            .ToList();
+        foreach (var (piece, since) in others)
+        {
+            if (chosen.Count >= 3) break;
+            var recent = plan.Level - since <= 10;
+            if (random.NextDouble() < (recent ? 0.7 : 0.3)) chosen.Add(piece);
+        }
+        // The turning boards take only the pieces that sit in one cell.
+        if (type is 4 or 7) chosen.RemoveAll(p => p is Piece.Windmill or Piece.BounceBar or Piece.Laser || p == Piece.EnergyTrack && type == 4);
+        var colourCells = board.Filled().Count(i => board.IsColour(i.row, i.col));
+        foreach (var piece in chosen)
+            PiecePlacer.Place(board, piece, PiecePlacer.CountFor(piece, plan, colourCells, random), random);
+    }
+
+    /// <summary>One or two anchors of rotating clusters, with room round them, and the clusters' own layout.</summary>
+    private static Board Clusters(Board board, PlannedLevel plan, int colours, double patch, Random random)
+    {
+        var anchors = plan.Difficulty > 5 ? new[] { new Index(board.Rows - 4, 2), new Index(board.Rows - 4, 8) } : new[] { new Index(board.Rows - 4, 5) };
+        foreach (var anchor in anchors)
+        foreach (var cell in board.Cells().Where(c => Board.Distance(c, anchor) <= 3).ToList())
+            board[cell.row, cell.col] = "-";
+        var held = board.Reached(board.Cells().Where(i => i.row == 0));
+        foreach (var cell in board.Filled().ToList())
+            if (!held.Contains(cell)) board[cell.row, cell.col] = "-";
+        foreach (var anchor in anchors) board[anchor.row, anchor.col] = "80";
+
+        var cluster = new Board(12);
+        var core = new Index(4, 5);
+        var radius = plan.Difficulty > 6 ? 3 : 2;
+        foreach (var cell in cluster.Cells().Where(c => Board.Distance(c, core) <= radius)) cluster[cell.row, cell.col] = Outline.Mark;
+        Colouring.Fill(cluster, colours, patch, random);
+        cluster[core.row, core.col] = "15";
+        return cluster;
+    }
+
+    /// <summary>Hinge bubbles on the board's lowest row and the mesh that hangs from them.</summary>
+    private static Board Mesh(Board board, PlannedLevel plan, int colours, double patch, Random random)
+    {
+        var bottom = board.Filled().Select(i => i.row).Max();
+        var hinges = board.Filled().Where(i => i.row == bottom && board.IsColour(i.row, i.col)).OrderBy(_ => random.Next()).Take(3).ToList();
+        foreach (var hinge in hinges) board[hinge.row, hinge.col] = (80 + int.Parse(board[hinge.row, hinge.col])).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var depth = (int)Math.Round(3 + plan.Difficulty / 2.5);
+        var mesh = new Board(depth);
+        foreach (var cell in mesh.Cells()) mesh[cell.row, cell.col] = Outline.Mark;
+        Colouring.Fill(mesh, colours, patch, random);
+        return mesh;
+    }
+}
