@@ -1,14 +1,18 @@
 using System.CommandLine;
 using System.Globalization;
 using Deruri.Game.Hosting;
+using Deruri.LevelCheck;
 
 namespace Deruri.Desktop;
 
 /// <summary>The program's options, turned into <see cref="GameOptions"/>.</summary>
 internal static class CommandLine
 {
-    /// <summary>Parses <paramref name="args"/>; calls <paramref name="run"/> with the options when they are good, and returns the parser's exit code.</summary>
-    public static int Parse(string[] args, Action<GameOptions> run)
+    /// <summary>
+    /// Parses <paramref name="args"/>; calls <paramref name="run"/> with the options when they are good
+    /// (or <paramref name="check"/> for <c>--check-levels</c>), and returns the parser's exit code.
+    /// </summary>
+    public static int Parse(string[] args, Action<GameOptions> run, Action<CheckOptions>? check = null)
     {
         var level = new Option<int?>("--level") { Description = "start on the play screen of level N" };
         var seed = new Option<int>("--seed") { Description = "seed the game's random source", DefaultValueFactory = _ => 1 };
@@ -25,14 +29,29 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
+        var checkLevels = new Option<bool>("--check-levels") { Description = "check every level: start it, and let the autoplayer play it headless over several seeds" };
+        var checkArguments = new CheckArguments();
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds, checkLevels,
         };
+        checkArguments.AddTo(root);
         var exit = 0;
         root.SetAction(result =>
         {
+            if (result.GetValue(checkLevels))
+            {
+                var (options, error) = checkArguments.Read(result, result.GetValue(levels));
+                if (options is null || check is null)
+                {
+                    Console.Error.WriteLine(error ?? "--check-levels is not available here");
+                    exit = 2;
+                    return;
+                }
+                check(options);
+                return;
+            }
             (int, int)? windowSize = null;
             if (result.GetValue(size) is { } text)
             {

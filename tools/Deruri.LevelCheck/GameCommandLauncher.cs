@@ -4,11 +4,11 @@ using System.Globalization;
 namespace Deruri.LevelCheck;
 
 /// <summary>Starts the game's own executable with its headless command-line options.</summary>
-public sealed class GameCommandLauncher(string executable) : IRunLauncher
+public sealed class GameCommandLauncher(SelfCommand game) : IRunLauncher
 {
     public ProcessStartInfo StartInfo(RunRequest run)
     {
-        var info = new ProcessStartInfo(executable);
+        var info = game.StartInfo();
         foreach (var arg in Arguments(run)) info.ArgumentList.Add(arg);
         return info;
     }

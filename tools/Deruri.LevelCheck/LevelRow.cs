@@ -20,6 +20,9 @@ public sealed record LevelRow
     public double AverageShotsUsed { get; init; }
     public double AverageStars { get; init; }
 
+    /// <summary>The mean target counter of the won games (seconds used, on the clock levels).</summary>
+    public double AverageTargetWon { get; init; }
+
     /// <summary>The first failure of a played run, if any.</summary>
     public string? PlayFailure { get; init; }
 
@@ -43,6 +46,7 @@ public sealed record LevelRow
             Wins = good.Count(p => p.Won),
             AverageShotsUsed = good.Count == 0 ? 0 : good.Average(p => p.ShotsUsed),
             AverageStars = good.Count == 0 ? 0 : good.Average(p => p.Stars),
+            AverageTargetWon = good.Any(p => p.Won) ? good.Where(p => p.Won).Average(p => p.Target) : 0,
             PlayFailure = plays.FirstOrDefault(p => p.Failure is not null)?.Failure,
         };
     }

@@ -28,8 +28,7 @@ root.SetAction(result =>
         exit = 2;
         return;
     }
-    var self = Environment.ProcessPath ?? throw new InvalidOperationException("the checker cannot find its own executable");
-    exit = CheckArguments.Check(new SelfLauncher(self), options);
+    exit = CheckArguments.Check(new SelfLauncher(SelfCommand.Current()), options);
 });
 var code = root.Parse(args).Invoke();
 return code != 0 ? code : exit;

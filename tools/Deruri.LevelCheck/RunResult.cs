@@ -22,6 +22,9 @@ public sealed record RunResult
     public int Stars { get; init; }
     public double Score { get; init; }
 
+    /// <summary>The target counter at the end: seconds used against the clock, friends rescued, monsters caught, top cells emptied.</summary>
+    public int Target { get; init; }
+
     /// <summary>Bubbles the level placed (its best score is 275 for each).</summary>
     public int Bubbles { get; init; }
 
@@ -56,6 +59,7 @@ public sealed record RunResult
             ShotsUsed = (int)Number(root, "shotsUsed"),
             Stars = (int)Number(root, "stars"),
             Score = Number(root, "score"),
+            Target = (int)Number(root, "target"),
             Bubbles = (int)Math.Round(maxScore / Game.G.bull_fraction),
             Cells = root.TryGetProperty("cells", out var cells) && cells.ValueKind == JsonValueKind.Array ? cells.GetArrayLength() : 0,
         };

@@ -8,13 +8,13 @@ namespace Deruri.LevelCheck;
 /// Starts this checker's own executable in its one-run form (<see cref="RunFlag"/>), which plays the
 /// level on the game's headless host exactly as the game's <c>--headless</c> options would.
 /// </summary>
-public sealed class SelfLauncher(string executable) : IRunLauncher
+public sealed class SelfLauncher(SelfCommand checker) : IRunLauncher
 {
     public const string RunFlag = "--run";
 
     public ProcessStartInfo StartInfo(RunRequest run)
     {
-        var info = new ProcessStartInfo(executable);
+        var info = checker.StartInfo();
         info.ArgumentList.Add(RunFlag);
         info.ArgumentList.Add(run.Level.ToString(CultureInfo.InvariantCulture));
         info.ArgumentList.Add(run.Seed.ToString(CultureInfo.InvariantCulture));

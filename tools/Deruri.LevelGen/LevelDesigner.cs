@@ -8,7 +8,7 @@ namespace Deruri.LevelGen;
 /// A level whose pieces the game cannot play yet is designed again without them, on a game type that
 /// plays, and says so.
 /// </summary>
-public sealed class LevelDesigner(IReadOnlyDictionary<int, double> shotsNeeded, bool generous, Func<int, bool> plays)
+public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double Seconds)> needed, bool generous, Func<int, bool> plays)
 {
     private static readonly Shape[] ShapeCycle =
         [Shape.Pyramid, Shape.Islands, Shape.Wall, Shape.Picture, Shape.Columns, Shape.Diamond, Shape.Funnel, Shape.Zigzag, Shape.Picture, Shape.Ring, Shape.Checker];
@@ -59,7 +59,7 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, double> shotsNeeded, 
         {
             var rows = type switch
             {
-                6 => (int)Math.Round(5 + 0.55 * d),
+                6 => (int)Math.Round(5.5 + 0.7 * d),
                 1 => (int)Math.Round(5 + 0.65 * d),
                 _ => (int)Math.Round(5.5 + 0.8 * d),
             };
@@ -83,10 +83,12 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, double> shotsNeeded, 
         PlacePieces(board, plan, type, known, random);
 
         var bubbles = board.Count + (structure?.Count ?? 0);
-        var need = shotsNeeded.TryGetValue(plan.Level, out var n) && n > 0 ? n : bubbles / 3.0 + 3;
-        var margin = 1.6 - 0.045 * d + (plan.Recovery ? 0.2 : 0) - (plan.Hard ? 0.05 : 0);
-        var shots = GameTypes.CountsShots(type) ? (generous ? 99 : (int)Math.Ceiling(need * margin + 1)) : 0;
-        if (type == 1) target = generous ? 999 : (int)Math.Ceiling(30 + need * 4.0 * margin);
+        var measured = needed.TryGetValue(plan.Level, out var n) ? n : (0, 0);
+        var need = measured.Shots > 0 ? measured.Shots : bubbles / 3.0 + 3;
+        // The spare shots shrink along the curve: plenty on the first levels, few on the last.
+        var margin = 1.45 - 0.045 * d + (plan.Recovery ? 0.2 : 0) - (plan.Hard ? 0.1 : 0);
+        var shots = GameTypes.CountsShots(type) ? (generous ? 60 : (int)Math.Ceiling(need * margin + 1)) : 0;
+        if (type == 1) target = generous ? 999 : (int)Math.Ceiling((measured.Seconds > 0 ? measured.Seconds : 30 + need * 4.0) * margin + 5);
         return new DesignedLevel
         {
             Level = plan.Level,
@@ -163,13 +165,13 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, double> shotsNeeded, 
         {
             if (placed == wanted) break;
             var below = new[] { board.Toward(spot.row, spot.col, 4), board.Toward(spot.row, spot.col, 5) };
-            var above = new[] { board.Toward(spot.row, spot.col, 0), board.Toward(spot.row, spot.col, 1) };
             if (below.Any(b => b is not { } i || !board.IsColour(i.row, i.col))) continue;
             if (board.Neighbours(spot.row, spot.col).Any(n => board[n.row, n.col] is "54" or "59" or "60")) continue;
             board[spot.row, spot.col] = kind;
             // The bubbles under a monster carry it: written 101-106 they get a body it rests on.
             foreach (var b in below) board[b!.Value.row, b.Value.col] = (100 + int.Parse(board[b.Value.row, b.Value.col])).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in above) if (a is { } i && board.IsColour(i.row, i.col)) board[i.row, i.col] = "-";
+            // The monster is wider than a cell: it takes the cell to its right too.
+            if (board.Toward(spot.row, spot.col, 3) is { } right && board.IsColour(right.row, right.col)) board[right.row, right.col] = "-";
             placed++;
         }
         return Math.Max(1, placed);

@@ -80,7 +80,15 @@ public static class PiecePlacer
             case Piece.Snow: return Single(board, at, 38);
             case Piece.Lightning: return Single(board, at, 46);
             case Piece.ColdEruption: return Single(board, at, 41 + random.Next(5));
-            case Piece.SchemeBlade: return Single(board, at, new[] { 47, 206, 207, 208 }[random.Next(4)]);
+            case Piece.SchemeBlade:
+            {
+                // A blade points one way (47 right, 206 left, 207 up-left, 208 up-right) and swings in the cell it points at.
+                var blade = random.Next(4);
+                var swing = board.Toward(r, c, blade switch { 0 => 3, 1 => 2, 2 => 0, _ => 1 });
+                if (swing is not { } room || room.row < 1 || !Single(board, at, new[] { 47, 206, 207, 208 }[blade])) return false;
+                board[room.row, room.col] = "-";
+                return true;
+            }
             case Piece.BigFriend:
             case Piece.Windmill:
             {
@@ -120,7 +128,15 @@ public static class PiecePlacer
                     _ => new Index(r - 4, c - 2),
                 };
                 var ends = kind switch { 0 => new[] { 91, 92 }, 1 => new[] { 93, 94 }, _ => new[] { 95, 96 } };
-                return other.row >= 1 && Cells(board, [at, other], ends);
+                if (other.row < 1 || !Cells(board, [at, other], ends)) return false;
+                // The beam between the two ends runs through empty cells.
+                var step = at;
+                for (var k = 0; k < 3; k++)
+                {
+                    step = (kind == 0 ? board.Toward(step.row, step.col, 3) : board.Toward(step.row, step.col, kind == 1 ? 1 : 0)) ?? step;
+                    if (board.IsColour(step.row, step.col)) board[step.row, step.col] = "-";
+                }
+                return true;
             }
             default:
                 return false;

@@ -27,7 +27,7 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-var designer = new LevelDesigner(needs is null ? new Dictionary<int, double>() : ShotsNeeded.Read(needs), generous, k => BubbleManager.IsBuiltKind(k));
+var designer = new LevelDesigner(needs is null ? new Dictionary<int, (double, double)>() : ShotsNeeded.Read(needs), generous, k => BubbleManager.IsBuiltKind(k));
 Directory.CreateDirectory(outDir);
 var types = new List<string>();
 var substitutions = new List<string>();
