@@ -43,7 +43,8 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
         var d = plan.Difficulty;
         var colours = plan.Level <= 5 ? 3 : plan.Level < 25 ? 4 : plan.Level < 70 ? 5 : 6;
         if (plan.Hard) colours = Math.Min(6, colours + 1);
-        if (plan.Recovery) colours = Math.Max(3, colours - 1);
+        // The first levels keep their colours on a recovery level: they are still learning to see groups.
+        if (plan.Recovery && plan.Level > 12) colours = Math.Max(3, colours - 1);
         var patch = Math.Clamp(0.62 - 0.025 * d, 0.3, 0.65);
 
         Board board;
@@ -71,6 +72,13 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
             board = new Board(Math.Max(4, rows));
             Outline.Draw(board, shape, picture, random);
             Attach(board);
+            // The starter levels are full boards, sixty bubbles at least.
+            while (plan.Level <= 12 && board.Count < 60 && shape != Shape.Picture)
+            {
+                board = new Board(board.Rows + 1);
+                Outline.Draw(board, shape, picture, random);
+                Attach(board);
+            }
             shapeName = shape == Shape.Picture ? Pictures.All[picture % Pictures.All.Count].Name : shape.ToString().ToLowerInvariant();
             Colouring.Fill(board, colours, patch, random);
             if (addType == 1) structure = Clusters(board, plan, colours, patch, random);
@@ -88,7 +96,10 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
         // The spare shots shrink along the curve: plenty on the first levels, few on the last.
         var margin = 1.45 - 0.045 * d + (plan.Recovery ? 0.2 : 0) - (plan.Hard ? 0.1 : 0);
         var shots = GameTypes.CountsShots(type) ? (generous ? 60 : (int)Math.Ceiling(need * margin + 1)) : 0;
-        if (type == 1) target = generous ? 999 : (int)Math.Ceiling((measured.Seconds > 0 ? measured.Seconds : 30 + need * 4.0) * margin + 5);
+        // The clock is set for a person, who aims far slower than the autoplayer: about eight seconds a
+        // needed shot on the first levels, five on the last, and never less than the autoplayer's time with the curve's margin.
+        if (type == 1)
+            target = generous ? 999 : (int)Math.Ceiling(Math.Max(need * (9 - 0.4 * d) + 20, measured.Seconds * margin + 5));
         return new DesignedLevel
         {
             Level = plan.Level,
