@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Restores, builds and runs every test. The window smoke tests need a display: when there is none,
 # an Xvfb server is started for the run (and installed first when it is missing and we are root).
+# The real-input window tests drive the X pointer and keyboard with xdotool, installed the same way.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -9,15 +10,18 @@ command -v Xvfb >/dev/null 2>&1 || need_packages+=(xvfb)
 # The window draws through Mesa's software OpenGL under Xvfb.
 [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need_packages+=(libgl1-mesa-dri)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need_packages+=(libgl1)
-if [ -z "${DISPLAY:-}" ] && [ ${#need_packages[@]} -gt 0 ]; then
+if [ -n "${DISPLAY:-}" ]; then need_packages=(); fi
+command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+if [ ${#need_packages[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "test.sh: installing ${need_packages[*]}"
-    apt-get update -qq >/dev/null
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_packages[@]}" >/dev/null
+    { apt-get update -qq >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_packages[@]}" >/dev/null; } \
+      || echo "test.sh: could not install ${need_packages[*]}: the window tests that need them will be skipped" >&2
   else
-    echo "test.sh: ${need_packages[*]} missing and not root: the window smoke tests will be skipped" >&2
+    echo "test.sh: ${need_packages[*]} missing and not root: the window tests that need them will be skipped" >&2
   fi
 fi
+command -v xdotool >/dev/null 2>&1 || echo "test.sh: no xdotool: the real-input window tests are skipped" >&2
 
 xvfb_pid=""
 cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; }

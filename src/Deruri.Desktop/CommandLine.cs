@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Deruri.Game.Hosting;
 using Deruri.LevelCheck;
@@ -8,14 +9,20 @@ namespace Deruri.Desktop;
 /// <summary>The program's options, turned into <see cref="GameOptions"/>.</summary>
 internal static class CommandLine
 {
+    /// <summary>The exit code of a command line that cannot be used.</summary>
+    public const int BadUsage = 2;
+
     /// <summary>
     /// Parses <paramref name="args"/>; calls <paramref name="run"/> with the options when they are good
-    /// (or <paramref name="check"/> for <c>--check-levels</c>), and returns the parser's exit code.
+    /// (or <paramref name="check"/> for <c>--check-levels</c>), and returns the exit code. A bad command
+    /// line gets one line naming the option and what it wants, and a pointer to --help, on
+    /// <paramref name="errors"/> (standard error by default).
     /// </summary>
-    public static int Parse(string[] args, Action<GameOptions> run, Action<CheckOptions>? check = null)
+    public static int Parse(string[] args, Action<GameOptions> run, TextWriter? errors = null, Action<CheckOptions>? check = null)
     {
-        var level = new Option<int?>("--level") { Description = "start on the play screen of level N" };
-        var seed = new Option<int>("--seed") { Description = "seed the game's random source", DefaultValueFactory = _ => 1 };
+        errors ??= Console.Error;
+        var level = new Option<int?>("--level") { Description = "start on the play screen of level N", CustomParser = WholeNumber("a level number") };
+        var seed = new Option<int>("--seed") { Description = "seed the game's random source", DefaultValueFactory = _ => 1, CustomParser = r => WholeNumber("a whole number")(r) ?? 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "keep the player's data in DIR" };
         var windowed = new Option<bool>("--windowed") { Description = "play in a window (the default)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "play full screen" };
@@ -25,18 +32,27 @@ internal static class CommandLine
         var script = new Option<string?>("--script") { Description = "feed input from a script FILE" };
         var dump = new Option<string?>("--dump-state") { Description = "write the game's state as JSON to FILE when the run ends" };
         var screenshot = new Option<string?>("--screenshot") { Description = "write a PNG of the window to FILE when the run ends" };
-        var exitAfter = new Option<float?>("--exit-after") { Description = "end the run after SECONDS of game time" };
+        var exitAfter = new Option<float?>("--exit-after") { Description = "end the run after SECONDS of game time", CustomParser = Seconds };
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
+        var fps = new Option<int?>("--fps") { Description = "draw at most N frames a second (default: the display's rate, or the game's 45)", CustomParser = FrameRate };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
         var checkLevels = new Option<bool>("--check-levels") { Description = "check every level: start it, and let the autoplayer play it headless over several seeds" };
         var checkArguments = new CheckArguments();
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, exportSounds, checkLevels,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, checkLevels,
         };
         checkArguments.AddTo(root);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            errors.WriteLine(parsed.Errors[0].Message);
+            errors.WriteLine("see --help");
+            return BadUsage;
+        }
+
         var exit = 0;
         root.SetAction(result =>
         {
@@ -45,40 +61,18 @@ internal static class CommandLine
                 var (options, error) = checkArguments.Read(result, result.GetValue(levels));
                 if (options is null || check is null)
                 {
-                    Console.Error.WriteLine(error ?? "--check-levels is not available here");
-                    exit = 2;
+                    errors.WriteLine(error ?? "--check-levels is not available here");
+                    exit = BadUsage;
                     return;
                 }
                 check(options);
                 return;
             }
-            (int, int)? windowSize = null;
-            if (result.GetValue(size) is { } text)
+            var problem = Check(result, size, windowed, fullscreen, script, dataDir, levels, dump, screenshot, out var windowSize);
+            if (problem is not null)
             {
-                windowSize = ParseSize(text);
-                if (windowSize is null)
-                {
-                    Console.Error.WriteLine($"--size: '{text}' is not WIDTHxHEIGHT (e.g. 480x800)");
-                    exit = 2;
-                    return;
-                }
-            }
-            if (result.GetValue(windowed) && result.GetValue(fullscreen))
-            {
-                Console.Error.WriteLine("--windowed and --fullscreen cannot both be given");
-                exit = 2;
-                return;
-            }
-            if (result.GetValue(exitAfter) is { } limit && !(limit >= 0))
-            {
-                Console.Error.WriteLine("--exit-after: the number of seconds cannot be negative");
-                exit = 2;
-                return;
-            }
-            if (result.GetValue(script) is { } path && !File.Exists(path))
-            {
-                Console.Error.WriteLine($"--script: no such file {path}");
-                exit = 2;
+                errors.WriteLine(problem);
+                exit = BadUsage;
                 return;
             }
             run(new GameOptions
@@ -96,12 +90,68 @@ internal static class CommandLine
                 ExitAfter = result.GetValue(exitAfter),
                 LevelsDir = result.GetValue(levels),
                 Autoplay = result.GetValue(autoplay),
+                Fps = result.GetValue(fps),
                 ExportSoundsDir = result.GetValue(exportSounds),
             });
         });
-        var code = root.Parse(args).Invoke();
+        var code = parsed.Invoke();
         return code != 0 ? code : exit;
     }
+
+    /// <summary>What is wrong with options that parsed but cannot be used together or as given, or null.</summary>
+    private static string? Check(ParseResult result, Option<string?> size, Option<bool> windowed, Option<bool> fullscreen,
+        Option<string?> script, Option<string?> dataDir, Option<string?> levels, Option<string?> dump, Option<string?> screenshot,
+        out (int, int)? windowSize)
+    {
+        windowSize = null;
+        if (result.GetValue(size) is { } text && (windowSize = ParseSize(text)) is null)
+            return $"--size: '{text}' is not WIDTHxHEIGHT (e.g. 480x800)";
+        if (result.GetValue(windowed) && result.GetValue(fullscreen))
+            return "--windowed and --fullscreen cannot both be given";
+        if (result.GetValue(script) is { } path && !File.Exists(path))
+            return $"--script: no such file {path}";
+        if (result.GetResult(dataDir) is not null && string.IsNullOrWhiteSpace(result.GetValue(dataDir)))
+            return "--data-dir: give the folder to keep the player's data in (it cannot be empty)";
+        if (result.GetResult(levels) is not null && result.GetValue(levels) is var dir && (string.IsNullOrWhiteSpace(dir) || !Directory.Exists(dir)))
+            return $"--levels: no such folder {dir}";
+        return OutputFile("--dump-state", result.GetValue(dump)) ?? OutputFile("--screenshot", result.GetValue(screenshot));
+    }
+
+    /// <summary>Why a file the run will write at its end cannot be written there, or null.</summary>
+    private static string? OutputFile(string option, string? path)
+    {
+        if (path is null) return null;
+        if (string.IsNullOrWhiteSpace(path)) return $"{option}: give the file to write";
+        if (Directory.Exists(path)) return $"{option}: {path} is a folder; give a file name";
+        return null;
+    }
+
+    private static Func<ArgumentResult, int?> WholeNumber(string what) => result =>
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not {what}");
+        return null;
+    };
+
+    private static int? FrameRate(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= 1000) return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a frame rate from 1 to 1000");
+        return null;
+    }
+
+    private static float? Seconds(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= 0)
+            return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a number of seconds (0 or more)");
+        return null;
+    }
+
+    private static string OptionName(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : "option";
 
     internal static (int, int)? ParseSize(string text)
     {

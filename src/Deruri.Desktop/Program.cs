@@ -1,3 +1,4 @@
+using Deruri.Engine;
 using Deruri.Game.Hosting;
 
 namespace Deruri.Desktop;
@@ -8,7 +9,7 @@ internal static class Program
     {
         GameOptions? options = null;
         LevelCheck.CheckOptions? check = null;
-        var parsed = CommandLine.Parse(args, o => options = o, c => check = c);
+        var parsed = CommandLine.Parse(args, o => options = o, check: c => check = c);
         if (parsed == 0 && check is not null)
         {
             // Every level runs in a process of this executable, on its own headless options.
@@ -24,6 +25,11 @@ internal static class Program
                 return 0;
             }
             return options.Headless ? HeadlessHost.Run(options) : Window.WindowHost.Run(options);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (ScriptException e)
         {

@@ -9,29 +9,35 @@ public class KeyTrackerTests
     private readonly KeyTracker _tracker = new();
     private readonly List<string> _events = new();
 
-    private void Poll(params XnaKeys[] held) =>
-        _tracker.Update(held, k => _events.Add("down " + k), k => _events.Add("up " + k));
+    private void Down(XnaKeys key) => _tracker.Down(key, k => _events.Add("down " + k));
+
+    private void Up(XnaKeys key) => _tracker.Up(key, k => _events.Add("up " + k));
 
     [Fact]
-    public void Reports_each_press_and_release_once()
+    public void Key_repeats_and_stray_releases_make_no_edges()
     {
-        Poll(XnaKeys.Left);
-        Poll(XnaKeys.Left);
-        Poll(XnaKeys.Left, XnaKeys.Space);
-        Poll(XnaKeys.Space);
-        Poll();
+        Down(XnaKeys.Left);
+        Down(XnaKeys.Left);
+        Down(XnaKeys.Space);
+        Up(XnaKeys.Left);
+        Up(XnaKeys.Left);
+        Up(XnaKeys.Space);
+        Up(XnaKeys.A);
         Assert.Equal(["down Left", "down Space", "up Left", "up Space"], _events);
     }
 
     [Fact]
     public void Losing_focus_releases_the_held_keys()
     {
-        Poll(XnaKeys.A, XnaKeys.Escape);
+        Down(XnaKeys.A);
+        Down(XnaKeys.Escape);
         _tracker.ReleaseAll(k => _events.Add("up " + k));
-        Poll();
-        Poll(XnaKeys.A);
+        Up(XnaKeys.A);
+        Down(XnaKeys.A);
         // Nothing is released twice, and a key held again after focus returns is a new press.
         Assert.Equal(["down A", "down Escape", "up A", "up Escape", "down A"], _events);
+        Assert.True(_tracker.IsHeld(XnaKeys.A));
+        Assert.False(_tracker.IsHeld(XnaKeys.Escape));
     }
 
     public static TheoryData<string> EngineKeyNames() =>

@@ -8,11 +8,12 @@ public class PointerTrackerTests
 {
     private readonly World _world = new();
     private readonly PointerTracker _mouse = new();
-    private int _wheel;
 
-    private Touch? Frame(float x, float y, bool left, bool inWindow = true, bool active = true)
+    private void Event(MouseEventKind kind, float x, float y, bool inWindow = true) =>
+        _mouse.Handle(_world.Input, kind, new Vector2(x, y), inWindow);
+
+    private Touch? Frame()
     {
-        _mouse.Update(_world.Input, active, inWindow, left, new Vector2(x, y), _wheel);
         _world.Tick(1 / 60f);
         return _world.Input.PrimaryTouch;
     }
@@ -20,76 +21,110 @@ public class PointerTrackerTests
     [Fact]
     public void Press_drag_and_release_are_one_touch()
     {
-        Assert.Null(Frame(10, 10, left: false));
-        Assert.Equal(TouchPhase.Began, Frame(10, 10, left: true)?.Phase);
-        var moved = Frame(30, 50, left: true);
+        Event(MouseEventKind.Motion, 10, 10);
+        Assert.Null(Frame());
+        Event(MouseEventKind.Press, 10, 10);
+        Assert.Equal(TouchPhase.Began, Frame()?.Phase);
+        Event(MouseEventKind.Motion, 20, 30);
+        Event(MouseEventKind.Motion, 30, 50);
+        var moved = Frame();
         Assert.Equal(TouchPhase.Moved, moved?.Phase);
         Assert.Equal(new Vector2(30, 50), moved?.Position);
-        Assert.Equal(TouchPhase.Stationary, Frame(30, 50, left: true)?.Phase);
-        var ended = Frame(35, 55, left: false);
+        Assert.Equal(TouchPhase.Stationary, Frame()?.Phase);
+        Event(MouseEventKind.Motion, 35, 55);
+        Event(MouseEventKind.Release, 35, 55);
+        Assert.Equal(TouchPhase.Moved, Frame()?.Phase);
+        var ended = Frame();
         Assert.Equal(TouchPhase.Ended, ended?.Phase);
         Assert.Equal(new Vector2(35, 55), ended?.Position);
-        Assert.Null(Frame(35, 55, left: false));
+        Assert.Null(Frame());
+    }
+
+    [Fact]
+    public void Every_tap_inside_one_frame_reaches_the_game_in_order()
+    {
+        // Three taps and a move between two frames: each press and release shows, one phase a frame.
+        Event(MouseEventKind.Press, 10, 10);
+        Event(MouseEventKind.Release, 10, 10);
+        Event(MouseEventKind.Press, 50, 60);
+        Event(MouseEventKind.Release, 50, 60);
+        Event(MouseEventKind.Motion, 70, 80);
+        Event(MouseEventKind.Press, 70, 80);
+        Event(MouseEventKind.Release, 71, 80);
+        var seen = new List<(TouchPhase, Vector2)>();
+        for (var i = 0; i < 8; i++)
+            if (Frame() is { } t) seen.Add((t.Phase, t.Position));
+        Assert.Equal(
+            [
+                (TouchPhase.Began, new Vector2(10, 10)), (TouchPhase.Ended, new Vector2(10, 10)),
+                (TouchPhase.Began, new Vector2(50, 60)), (TouchPhase.Ended, new Vector2(50, 60)),
+                (TouchPhase.Began, new Vector2(70, 80)), (TouchPhase.Ended, new Vector2(71, 80)),
+            ],
+            seen);
     }
 
     [Fact]
     public void Moving_without_a_press_only_moves_the_pointer()
     {
-        Frame(10, 10, left: false);
-        Assert.Null(Frame(100, 200, left: false));
+        Event(MouseEventKind.Motion, 100, 200);
+        Assert.Null(Frame());
         Assert.Equal(new Vector2(100, 200), _world.Input.PointerPosition);
     }
 
-    [Theory]
-    [InlineData(false, true)]  // dragged out of the window
-    [InlineData(true, false)]  // the window lost focus
-    public void A_held_press_that_loses_the_window_is_cancelled_not_released(bool inWindow, bool active)
+    [Fact]
+    public void A_press_dragged_out_of_the_window_is_cancelled_not_released()
     {
-        Frame(10, 10, left: false);
-        Frame(10, 10, left: true);
-        Assert.Equal(TouchPhase.Canceled, Frame(-5, 10, left: true, inWindow, active)?.Phase);
-        Assert.Null(Frame(50, 10, left: false));
+        Event(MouseEventKind.Press, 10, 10);
+        Frame();
+        Event(MouseEventKind.Motion, -5, 10, inWindow: false);
+        Assert.Equal(TouchPhase.Canceled, Frame()?.Phase);
+        Event(MouseEventKind.Release, -5, 10, inWindow: false);
+        Assert.Null(Frame());
     }
 
     [Fact]
-    public void A_button_already_held_when_the_mouse_comes_in_is_no_press()
+    public void A_press_held_while_the_window_loses_focus_is_cancelled_not_released()
     {
-        Frame(-5, 10, left: true, inWindow: false);
-        Assert.Null(Frame(5, 10, left: true));
-        Assert.Null(Frame(6, 10, left: true));
-        Assert.Null(Frame(6, 10, left: false));
-        Assert.Equal(TouchPhase.Began, Frame(6, 10, left: true)?.Phase);
+        Event(MouseEventKind.Press, 10, 10);
+        Frame();
+        _mouse.FocusLost(_world.Input);
+        Assert.Equal(TouchPhase.Canceled, Frame()?.Phase);
+        Event(MouseEventKind.Release, 10, 10);
+        Assert.Null(Frame());
     }
 
     [Fact]
-    public void The_click_that_focuses_the_window_presses()
+    public void A_button_pressed_outside_and_released_inside_is_no_touch()
     {
-        Frame(5, 10, left: false, active: false);
-        Assert.Equal(TouchPhase.Began, Frame(5, 10, left: true)?.Phase);
+        Event(MouseEventKind.Press, -5, 10, inWindow: false);
+        Event(MouseEventKind.Motion, 5, 10);
+        Event(MouseEventKind.Release, 5, 10);
+        Assert.Null(Frame());
+        Assert.Null(Frame());
     }
 
     [Fact]
     public void Wheel_turns_become_notches_from_the_first_reading_on()
     {
-        _wheel = 600;
-        Frame(0, 0, left: false);
+        _mouse.Wheel(_world.Input, 600);
+        Frame();
         Assert.Equal(0, _world.Input.WheelDelta);
-        _wheel = 840;
-        Frame(0, 0, left: false);
+        _mouse.Wheel(_world.Input, 840);
+        Frame();
         Assert.Equal(2, _world.Input.WheelDelta);
-        _wheel = 780;
-        Frame(0, 0, left: false);
+        _mouse.Wheel(_world.Input, 780);
+        Frame();
         Assert.Equal(-0.5f, _world.Input.WheelDelta);
     }
 
     [Fact]
     public void Wheel_turned_while_the_window_had_no_focus_is_not_replayed()
     {
-        _wheel = 0;
-        Frame(0, 0, left: false);
-        _wheel = 1200;
-        Frame(0, 0, left: false, active: false);
-        Frame(0, 0, left: false);
+        _mouse.Wheel(_world.Input, 0);
+        Frame();
+        _mouse.FocusLost(_world.Input);
+        _mouse.Wheel(_world.Input, 1200);
+        Frame();
         Assert.Equal(0, _world.Input.WheelDelta);
     }
 }

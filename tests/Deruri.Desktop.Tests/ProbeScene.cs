@@ -2,5 +2,10 @@ using Deruri.Engine;
 
 namespace Deruri.Desktop.Tests;
 
-/// <summary>A hand-built scene for <see cref="RenderProbe"/>: what to put in the world and how to draw it.</summary>
-internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false);
+/// <summary>
+/// A hand-built scene for <see cref="RenderProbe"/>: what to put in the world and how to draw it. With
+/// <see cref="Then"/>, a change made after a first frame: the second frame is drawn as the window draws
+/// it (only the part that changed, over the first), and once more whole under the name + "~whole"
+/// (the first frame is kept as name + "~first").
+/// </summary>
+internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false, Action<World>? Then = null);

@@ -60,21 +60,50 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         using var atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
         atlas.StartFirst(Height / GameArea.DesignHeight);
         atlas.FinishFirst(GraphicsDevice);
-        using var target = new RenderTarget2D(GraphicsDevice, Width, Height);
+        using var target = new RenderTarget2D(GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        var whole = new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height);
         foreach (var (scene, world) in _scenes)
         {
-            var list = world.Rendering.BuildDrawList();
-            GraphicsDevice.SetRenderTarget(target);
-            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
             var renderer = new DrawListRenderer(batch, basics, new TextDrawer(scene.StrokeFont ? stroke : system));
-            renderer.Draw(list, scene.WithAtlas ? atlas.Current : null);
-            GraphicsDevice.SetRenderTarget(null);
-            var bytes = new byte[Width * Height * 4];
-            target.GetData(bytes);
-            var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
-            _pixels[scene.Name] = bitmap;
+            var sprites = scene.WithAtlas ? atlas.Current : null;
+            var list = world.Rendering.BuildDrawList();
+            DrawWhole(renderer, target, list, sprites);
+            if (scene.Then is { } change)
+            {
+                _pixels[scene.Name + "~first"] = Read(target);
+                var damage = new DrawDamage();
+                damage.Changed(list, whole);
+                change(world);
+                world.Tick(1 / 60f);
+                list = world.Rendering.BuildDrawList();
+                var changed = damage.Changed(list, whole);
+                if (changed == whole) throw new InvalidOperationException($"{scene.Name}: the change redraws the whole picture");
+                GraphicsDevice.SetRenderTarget(target);
+                renderer.Draw(list, sprites, changed);
+                _pixels[scene.Name] = Read(target);
+                DrawWhole(renderer, target, list, sprites);
+                _pixels[scene.Name + "~whole"] = Read(target);
+                continue;
+            }
+            _pixels[scene.Name] = Read(target);
         }
         Exit();
+    }
+
+    private void DrawWhole(DrawListRenderer renderer, RenderTarget2D target, DrawList list, AtlasTextures? sprites)
+    {
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
+        renderer.Draw(list, sprites);
+    }
+
+    private SKBitmap Read(RenderTarget2D target)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        var bytes = new byte[Width * Height * 4];
+        target.GetData(bytes);
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
+        return bitmap;
     }
 }

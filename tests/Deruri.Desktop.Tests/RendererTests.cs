@@ -54,6 +54,19 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             Sprite(world, SpriteNames.Panel, new(0, -100), new(400, 300), Rgba.White);
             Sprite(world, SpriteNames.Button("green"), new(0, -330), new(300, 64), Rgba.White);
         }, WithAtlas: true),
+        new("partial", world =>
+        {
+            Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
+            Sprite(world, "_bubble_1", new(-100, 100), new(72, 72), Rgba.White);
+            Sprite(world, "_bubble_2", new(60, 120), new(72, 72), Rgba.White);
+            Sprite(world, "_bubble_3", new(205, 60), new(72, 72), Rgba.White);
+        }, WithAtlas: true, Then: world =>
+        {
+            // One bubble moves over another, one fades and turns: the rest of the picture is kept.
+            world.Find("_bubble_1")!.Transform.Position = new Vector3(20, 110, 0);
+            world.Find("_bubble_3")!.GetComponent<SpriteRenderer>()!.Color = Rgba.White.WithAlpha(0.5f);
+            world.Find("_bubble_3")!.Transform.LocalAngle = 30;
+        }),
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
     ];
@@ -139,6 +152,20 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
 
         // Half-transparent white over black is mid grey; straight alpha would have been white.
         Near(new SKColor(128, 128, 128), png.GetPixel(360, 500), 2);
+    }
+
+    [Fact]
+    public void Redrawing_only_what_changed_gives_the_picture_a_whole_redraw_gives()
+    {
+        if (Drawn("partial") is not { } partial) return;
+        var whole = _drawn["partial~whole"];
+        var differing = 0;
+        for (var y = 0; y < whole.Height; y++)
+            for (var x = 0; x < whole.Width; x++)
+                if (partial.GetPixel(x, y) != whole.GetPixel(x, y)) differing++;
+        Assert.Equal(0, differing);
+        // And the change is there: where the first bubble stood, the first frame and the second differ.
+        Assert.NotEqual(_drawn["partial~first"].GetPixel(140, 300), whole.GetPixel(140, 300));
     }
 
     [Fact]

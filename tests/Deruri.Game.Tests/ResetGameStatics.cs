@@ -5,13 +5,14 @@ using Xunit.Sdk;
 namespace Deruri.Game.Tests;
 
 /// <summary>
-/// Puts the game's process-wide statics (shared state, and the constants that levels overwrite) back to
+/// Puts the game's process-wide statics (shared state, the constants that levels overwrite, the colour
+/// picker's memory) back to
 /// their start values before every test, so no test sees what an earlier one left behind.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
 public sealed class ResetGameStaticsAttribute : BeforeAfterTestAttribute
 {
-    private static readonly Type[] Shared = [typeof(Commondata), typeof(G)];
+    private static readonly Type[] Shared = [typeof(Commondata), typeof(G), typeof(Bubble), typeof(LuckySpin)];
     private static List<(FieldInfo Field, object? Value)> _start = new();
 
     public static int Resets { get; private set; }
@@ -31,6 +32,11 @@ public sealed class ResetGameStaticsAttribute : BeforeAfterTestAttribute
         Resets++;
     }
 
-    // Arrays are copied so a test that writes into one cannot change the snapshot.
-    private static object? Copy(object? value) => value is Array array ? array.Clone() : value;
+    // Arrays and lists are copied so a test that writes into one cannot change the snapshot.
+    private static object? Copy(object? value) => value switch
+    {
+        Array array => array.Clone(),
+        System.Collections.IList list when value.GetType().IsGenericType => Activator.CreateInstance(value.GetType(), list),
+        _ => value,
+    };
 }

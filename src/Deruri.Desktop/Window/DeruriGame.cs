@@ -4,9 +4,7 @@ using Deruri.Game.Art;
 using Deruri.Game.Hosting;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using XnaGame = Microsoft.Xna.Framework.Game;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 
 namespace Deruri.Desktop.Window;
@@ -25,8 +23,7 @@ internal sealed class DeruriGame : XnaGame
     private readonly EngineLog _log;
     private readonly Stopwatch _sinceLaunch;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly KeyTracker _keys = new();
-    private readonly PointerTracker _pointer = new();
+    private readonly WindowInput _input;
     private readonly List<string> _screenshotsWanted = new();
     private SpriteBatch? _batch;
     private BasicTextures? _basics;
@@ -40,6 +37,10 @@ internal sealed class DeruriGame : XnaGame
     private bool _ending;
     private bool _endWritten;
     private bool _firstFrameLogged;
+    private readonly FrameSchedule _frames;
+    private DrawList? _list;
+    private readonly DrawDamage _damage = new();
+    private object? _drawnAtlas;
 
     public DeruriGame(GameSession session, EngineLog log, Stopwatch sinceLaunch)
     {
@@ -47,9 +48,10 @@ internal sealed class DeruriGame : XnaGame
         _log = log;
         _sinceLaunch = sinceLaunch;
         var options = session.Options;
+        _frames = new FrameSchedule(options.Fps, log);
         _graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = _frames.WantsVsync,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -67,12 +69,13 @@ internal sealed class DeruriGame : XnaGame
             _graphics.PreferredBackBufferWidth = _windowedSize.Width;
             _graphics.PreferredBackBufferHeight = _windowedSize.Height;
         }
-        // The engine runs its own fixed physics step; the window hands it the real time between frames.
+        // The frame schedule paces the loop and hands the session fixed steps; MonoGame's own timing would spin.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _input = new WindowInput(Window, log);
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
@@ -94,21 +97,34 @@ internal sealed class DeruriGame : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
+        _frames.WaitForFrame(Window.Handle, IsActive, _session.World.Time.TargetFrameRate);
         UpdateArea();
         if (_ending) return;
         ReadInput();
         _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
-        _session.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        for (var steps = _frames.StepsOwed(); steps > 0 && !_session.IsFinished; steps--) _session.Tick((float)FramePacer.StepSeconds);
         if (_session.IsFinished) _ending = true;
+        _list = _session.World.Rendering.BuildDrawList();
+        if (!_frames.ShouldDraw(_list, _atlas.Current, _area, must: _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0)) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var list = _session.World.Rendering.BuildDrawList();
-        EnsureTarget();
+        var list = _list ?? _session.World.Rendering.BuildDrawList();
+        if (EnsureTarget() || !ReferenceEquals(_atlas.Current, _drawnAtlas)) _damage.Reset();
+        _drawnAtlas = _atlas.Current;
+        var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
+        var changed = _damage.Changed(list, whole);
         GraphicsDevice.SetRenderTarget(_target);
-        GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
-        _renderer!.Draw(list, _atlas.Current);
+        if (changed == whole)
+        {
+            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
+            _renderer!.Draw(list, _atlas.Current);
+        }
+        else if (!changed.IsEmpty)
+        {
+            _renderer!.Draw(list, _atlas.Current, changed);
+        }
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColour);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -124,6 +140,7 @@ internal sealed class DeruriGame : XnaGame
                 $"({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch)");
         }
         base.Draw(gameTime);
+        _frames.Presented();
         if (_ending) FinishRun();
     }
 
@@ -136,6 +153,7 @@ internal sealed class DeruriGame : XnaGame
 
     protected override void UnloadContent()
     {
+        _input.Dispose();
         _atlas.Dispose();
         _target?.Dispose();
         _face?.Dispose();
@@ -162,38 +180,20 @@ internal sealed class DeruriGame : XnaGame
         _session.World.Screen.Resize(area.Width, area.Height);
     }
 
-    private void EnsureTarget()
+    /// <summary>Makes the target the game area's size; true when it is new (and holds nothing yet).</summary>
+    private bool EnsureTarget()
     {
-        if (_target is { } t && t.Width == _area.Width && t.Height == _area.Height) return;
+        if (_target is { } t && t.Width == _area.Width && t.Height == _area.Height) return false;
         _target?.Dispose();
         _target = new RenderTarget2D(GraphicsDevice, _area.Width, _area.Height, false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return true;
     }
 
     private void ReadInput()
     {
-        var input = _session.World.Input;
-        if (!IsActive)
-        {
-            _keys.ReleaseAll(k => input.KeyUp(k.ToString()));
-            _pointer.Update(input, active: false, inWindow: false, leftButton: false, default, 0);
-            return;
-        }
-        var keyboard = Keyboard.GetState();
-        var toggle = false;
-        _keys.Update(keyboard.GetPressedKeys(), key =>
-        {
-            var alt = keyboard.IsKeyDown(XnaKeys.LeftAlt) || keyboard.IsKeyDown(XnaKeys.RightAlt);
-            if (key == XnaKeys.F11 || key == XnaKeys.Enter && alt) toggle = true;
-            else input.KeyDown(key.ToString());
-        }, key => input.KeyUp(key.ToString()));
-        if (toggle) ToggleFullScreen();
-
-        var mouse = Mouse.GetState();
-        var client = Window.ClientBounds;
-        var inWindow = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
-        var game = _area.ToGame(new System.Numerics.Vector2(mouse.X, mouse.Y));
-        _pointer.Update(input, active: true, inWindow, mouse.LeftButton == ButtonState.Pressed, game, mouse.ScrollWheelValue);
+        _input.Read(_session.World.Input, _area, IsActive);
+        if (_input.FullScreenToggled) ToggleFullScreen();
     }
 
     private void ToggleFullScreen()

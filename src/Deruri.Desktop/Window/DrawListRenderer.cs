@@ -22,11 +22,24 @@ internal sealed class DrawListRenderer
         _text = text;
     }
 
-    /// <summary>Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/> (plain white while there is none).</summary>
-    public void Draw(DrawList list, AtlasTextures? atlas)
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>
+    /// Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/>
+    /// (plain white while there is none). With <paramref name="clip"/> only that rectangle is redrawn,
+    /// over the clear colour; the rest of the target keeps what it had.
+    /// </summary>
+    public void Draw(DrawList list, AtlasTextures? atlas, Rectangle? clip = null)
     {
         var screenScale = list.ScreenHeight / GameArea.DesignHeight;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (clip is { } rect)
+        {
+            _batch.GraphicsDevice.ScissorRectangle = rect;
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, Clipped);
+            _batch.Draw(_basics.Pixel, rect, DrawColors.Opaque(list.ClearColor));
+            _batch.End();
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : Clipped);
         foreach (var command in list.Commands)
         {
             switch (command.Kind)

@@ -2,25 +2,24 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Deruri.Desktop.Window;
 
-/// <summary>Turns the keyboard's held keys, polled once a frame, into down and up edges.</summary>
+/// <summary>
+/// Turns the window's key events (each press and release as it came, key repeats included) into one
+/// down and one up edge per press, and lets go of the held keys when the window loses focus.
+/// </summary>
 internal sealed class KeyTracker
 {
     private readonly HashSet<Keys> _held = new();
-    private readonly List<Keys> _released = new();
 
-    /// <summary>Reports the keys that went down and came up since the last call.</summary>
-    public void Update(ReadOnlySpan<Keys> pressed, Action<Keys> down, Action<Keys> up)
+    public bool IsHeld(Keys key) => _held.Contains(key);
+
+    public void Down(Keys key, Action<Keys> down)
     {
-        _released.Clear();
-        foreach (var key in _held)
-            if (!pressed.Contains(key)) _released.Add(key);
-        foreach (var key in _released)
-        {
-            _held.Remove(key);
-            up(key);
-        }
-        foreach (var key in pressed)
-            if (_held.Add(key)) down(key);
+        if (_held.Add(key)) down(key);
+    }
+
+    public void Up(Keys key, Action<Keys> up)
+    {
+        if (_held.Remove(key)) up(key);
     }
 
     /// <summary>Lets go of every held key (the window lost focus: its key-ups will never arrive).</summary>

@@ -4,68 +4,64 @@ using Deruri.Engine;
 namespace Deruri.Desktop.Window;
 
 /// <summary>
-/// The mouse as the game's single touch: the left button presses, moves while held drag, moves without
-/// it hover. A press that leaves the window or loses focus is cancelled, never released, so a half-made
-/// aim is not thrown.
+/// The mouse as the game's single touch, fed every press, release and motion in order: the left button
+/// presses, motion while it is held drags, motion without it hovers. A press dragged out of the window
+/// or held while the window loses focus is cancelled, never released, so a half-made aim is not thrown.
 /// </summary>
 internal sealed class PointerTracker
 {
     public const float WheelUnitsPerNotch = 120f;
 
     private bool _held;
-    private bool _wasLeftDown;
     private Vector2? _last;
     private int? _wheel;
 
-    /// <param name="active">The window has focus; input outside focus is ignored.</param>
-    /// <param name="inWindow">The mouse is over the window's client area.</param>
-    /// <param name="leftButton">The left button is down.</param>
-    /// <param name="gamePixel">The mouse in pixels of the game's drawing area.</param>
-    /// <param name="wheelValue">The wheel's running total (120 per notch).</param>
-    public void Update(InputState input, bool active, bool inWindow, bool leftButton, Vector2 gamePixel, int wheelValue)
+    /// <param name="gamePixel">Where the event happened, in pixels of the game's drawing area.</param>
+    /// <param name="inWindow">The event's point lies in the window's client area.</param>
+    public void Handle(InputState input, MouseEventKind kind, Vector2 gamePixel, bool inWindow)
     {
-        var pressed = leftButton && !_wasLeftDown;
-        _wasLeftDown = leftButton;
-        if (!active)
+        switch (kind)
         {
-            Cancel(input);
-            _wheel = null;
-            _last = null;
-            return;
+            case MouseEventKind.Press when !_held && inWindow:
+                input.PointerDown(gamePixel);
+                _held = true;
+                _last = gamePixel;
+                break;
+            case MouseEventKind.Release when _held:
+                input.PointerUp(gamePixel);
+                _held = false;
+                _last = gamePixel;
+                break;
+            case MouseEventKind.Motion when _held && !inWindow:
+                Cancel(input);
+                break;
+            case MouseEventKind.Motion when inWindow:
+                Move(input, gamePixel);
+                break;
+            case MouseEventKind.Motion:
+                _last = null;
+                break;
         }
+    }
+
+    /// <summary>The window lost focus: a held press is cancelled and the wheel starts afresh.</summary>
+    public void FocusLost(InputState input)
+    {
+        Cancel(input);
+        _wheel = null;
+    }
+
+    /// <param name="wheelValue">The wheel's running total (120 per notch), read while the window has focus.</param>
+    public void Wheel(InputState input, int wheelValue)
+    {
         if (_wheel is { } previous && wheelValue != previous) input.Wheel((wheelValue - previous) / WheelUnitsPerNotch);
         _wheel = wheelValue;
-
-        if (_held)
-        {
-            if (!inWindow) Cancel(input);
-            else if (!leftButton) Release(input, gamePixel);
-            else Move(input, gamePixel);
-            return;
-        }
-        if (!inWindow) { _last = null; return; }
-        if (pressed)
-        {
-            input.PointerDown(gamePixel);
-            _held = true;
-            _last = gamePixel;
-            return;
-        }
-        // A button already down when the mouse came in is not a press: the mouse just hovers.
-        Move(input, gamePixel);
     }
 
     private void Move(InputState input, Vector2 gamePixel)
     {
         if (_last == gamePixel) return;
         input.PointerMove(gamePixel);
-        _last = gamePixel;
-    }
-
-    private void Release(InputState input, Vector2 gamePixel)
-    {
-        input.PointerUp(gamePixel);
-        _held = false;
         _last = gamePixel;
     }
 

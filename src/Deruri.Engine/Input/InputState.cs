@@ -4,8 +4,9 @@ namespace Deruri.Engine;
 
 /// <summary>
 /// What the player is doing this frame. Hosts feed raw events (pointer down, move, up, cancel; key down
-/// and up; wheel) at any time; each frame turns them into one touch phase and key edges. A press and
-/// release within one frame still show as Began this frame and Ended the next, so no tap is lost.
+/// and up; wheel) at any time; each frame turns them into one touch phase and key edges. Events that
+/// came within one frame spread over the frames that follow, one phase a frame (Began, then Moved for
+/// all the steps up to the next press or release, then Ended), so no tap and no drag step is lost.
 /// </summary>
 public sealed class InputState
 {
@@ -103,14 +104,17 @@ public sealed class InputState
             }
             else if (e.Kind == PointerKind.Move)
             {
+                // A drag that began this frame moves from the next one on, so the press is seen where it was made.
+                if (phase is TouchPhase.Began) break;
                 _pointerEvents.Dequeue();
                 _pointer = e.Position;
                 if (phase is TouchPhase.Stationary) phase = TouchPhase.Moved;
             }
             else
             {
-                // A release that follows a press in the same frame waits one frame, so Began is seen.
-                if (phase is TouchPhase.Began) break;
+                // A release that follows a press or a drag step in the same frame waits one frame, so the
+                // press and the step are seen.
+                if (phase is TouchPhase.Began || phase is TouchPhase.Moved && _pointer != start) break;
                 _pointerEvents.Dequeue();
                 if (!_pointerHeld) continue;
                 _pointerHeld = false;

@@ -1,8 +1,8 @@
 namespace Deruri.Engine;
 
 /// <summary>
-/// Integers and strings kept under string keys between runs. Every write is durable by the time it
-/// returns, so there is no save step. A key holds one kind of value at a time: writing an integer
+/// Integers and strings kept under string keys between runs. There is no save step: every write is
+/// kept at once and reaches lasting storage within moments. A key holds one kind of value at a time: writing an integer
 /// under a key that held a string replaces it, and the other way round.
 /// </summary>
 public interface IKeyValueStore : IDisposable
@@ -21,4 +21,10 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Removes the key; nothing happens when it is absent.</summary>
     void DeleteKey(string key);
+
+    /// <summary>Why changes are not reaching lasting storage right now (they are kept meanwhile), or null while they do.</summary>
+    string? WriteProblem => null;
+
+    /// <summary>Waits until every change so far is in lasting storage; false when <paramref name="timeout"/> passed first.</summary>
+    bool Flush(TimeSpan timeout) => true;
 }

@@ -1,41 +1,68 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Deruri.Engine;
 
 /// <summary>
-/// The player's store, in one SQLite file. Each Set or Delete is its own committed transaction, and
-/// every read goes to the file, so two games running at once see each other's writes.
+/// The player's store, in one SQLite file. Reads go to the file (so two games running at once see
+/// each other's landed writes), seen through the changes still waiting to be written. Changes are
+/// handed to a writer thread and land within moments, in order, as whole transactions; a disk that
+/// is full, locked or read-only never blocks the game or loses a change while it runs: the change
+/// is kept in memory, <see cref="WriteProblem"/> says why, and it is written once the disk allows.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
     private const string IntKind = "int";
     private const string StringKind = "string";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly Action<string>? _warn;
+    private readonly PendingWrites _pending = new();
+    private readonly StoreWriter _writer;
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    private SqliteConnection? _reader;
+    private SqliteCommand? _select;
+    private string? _openProblem;
+    private volatile bool _fileCreated;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection)
+    private SqliteKeyValueStore(string path, SqliteConnection? reader, string? openProblem, Action<string>? warn)
     {
         Path = path;
-        _connection = connection;
-        _select = Prepare("SELECT kind, value FROM entries WHERE key = $key", "$key");
-        _upsert = Prepare(
-            "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            "$key", "$kind", "$value");
-        _delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
+        _warn = warn;
+        _openProblem = openProblem;
+        UseReader(reader);
+        _writer = new StoreWriter(_pending, () => StoreDatabase.TryOpen(path, out var problem)
+                ?? throw new InvalidOperationException($"the file {problem!.Reason}"),
+            () => _fileCreated = true);
     }
 
     /// <summary>The full path of the database file.</summary>
     public string Path { get; }
 
+    /// <summary>Why changes are not reaching the disk right now, naming the file; null while they do.</summary>
+    public string? WriteProblem
+    {
+        get
+        {
+            var problem = _writer.Problem;
+            if (problem is null && _pending.Count == 0)
+            {
+                return null;
+            }
+
+            problem ??= _openProblem;
+            return problem is null ? null : $"{Path}: {problem}";
+        }
+    }
+
     /// <summary>
     /// Opens the database at <paramref name="path"/>, creating its folders and the file when needed.
     /// A damaged file, or one that is not a store of ours, is moved aside and a fresh store is
-    /// started; <paramref name="warn"/> hears about it.
+    /// started; <paramref name="warn"/> hears about it. A file that cannot be written (read-only,
+    /// locked, a full disk, a folder without permission) still opens: what it holds is read, and
+    /// changes wait in memory until they can be written. Only a place that can never hold the
+    /// store (a file where its folder should be, a folder where the file should be) is refused,
+    /// with a <see cref="StoreUnavailableException"/> that says so.
     /// </summary>
     public static SqliteKeyValueStore Open(string path, Action<string>? warn = null)
     {
@@ -47,53 +74,92 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentNullException.ThrowIfNull(clock);
         var fullPath = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fullPath)!);
+        var folder = System.IO.Path.GetDirectoryName(fullPath)!;
+        RefuseImpossiblePlaces(folder, fullPath);
 
-        var connection = StoreDatabase.TryOpen(fullPath, out var problem);
-        if (connection is null)
+        try
         {
-            var movedTo = StoreFileMover.MoveAside(fullPath, problem!.Label, clock);
-            warn?.Invoke($"The saved data file {fullPath} {problem.Reason}; it was moved to {movedTo} and a new, empty store was started.");
-            connection = StoreDatabase.TryOpen(fullPath, out problem)
-                ?? throw new InvalidOperationException($"A new store at {fullPath} could not be started: it {problem!.Reason}.");
-        }
+            Directory.CreateDirectory(folder);
+            var connection = StoreDatabase.TryOpen(fullPath, out var problem);
+            if (connection is null)
+            {
+                var movedTo = StoreFileMover.MoveAside(fullPath, problem!.Label, clock);
+                warn?.Invoke($"The saved data file {fullPath} {problem.Reason}; it was moved to {movedTo} and a new, empty store was started.");
+                connection = StoreDatabase.TryOpen(fullPath, out problem)
+                    ?? throw new InvalidOperationException($"A new store at {fullPath} could not be started: it {problem!.Reason}.");
+            }
 
-        return new SqliteKeyValueStore(fullPath, connection);
+            return new SqliteKeyValueStore(fullPath, connection, null, warn);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var trouble = StoreTrouble.Describe(e);
+            warn?.Invoke($"The saved data in {folder} cannot be written ({trouble}); progress is kept while the game runs and written as soon as it can be.");
+            return new SqliteKeyValueStore(fullPath, StoreDatabase.TryOpenReadOnly(fullPath), trouble, warn);
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        using var reader = Select(key);
-        return reader.Read() && reader.GetString(0) == IntKind ? reader.GetInt32(1) : defaultValue;
+        CheckUsable(key);
+        if (_pending.TryGet(key, out var waiting))
+        {
+            return waiting is int value ? value : defaultValue;
+        }
+
+        var stored = Read(key);
+        if (stored is not { Kind: IntKind } entry)
+        {
+            return defaultValue;
+        }
+
+        if (entry.Value is long number && number is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)number;
+        }
+
+        ReportOnce(key, $"The saved value of \"{key}\" ({Describe(entry.Value)}) is not a whole number the game can use; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used instead.");
+        return defaultValue;
     }
 
     public void SetInt(string key, int value)
     {
-        Upsert(key, IntKind, value);
+        Put(key, value);
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        using var reader = Select(key);
-        return reader.Read() && reader.GetString(0) == StringKind ? reader.GetString(1) : defaultValue;
+        CheckUsable(key);
+        if (_pending.TryGet(key, out var waiting))
+        {
+            return waiting as string ?? defaultValue;
+        }
+
+        return Read(key) is { Kind: StringKind } entry ? Convert.ToString(entry.Value, CultureInfo.InvariantCulture) ?? defaultValue : defaultValue;
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Upsert(key, StringKind, value);
+        Put(key, value);
     }
 
     public bool HasKey(string key)
     {
-        using var reader = Select(key);
-        return reader.Read();
+        CheckUsable(key);
+        return _pending.TryGet(key, out var waiting) ? waiting is not null : Read(key) is not null;
     }
 
     public void DeleteKey(string key)
     {
-        Bind(_delete, key);
-        _delete.ExecuteNonQuery();
+        Put(key, null);
+    }
+
+    /// <summary>Waits for every change so far to be on disk: true when they are, false when <paramref name="timeout"/> passed first.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _writer.Flush(timeout);
     }
 
     public void Dispose()
@@ -104,43 +170,105 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
 
         _disposed = true;
-        _select.Dispose();
-        _upsert.Dispose();
-        _delete.Dispose();
-        _connection.Dispose();
+        var flushed = _writer.Flush(TimeSpan.FromSeconds(3));
+        var lost = _pending.Count;
+        var problem = WriteProblem;
+        _writer.Dispose();
+        if (!flushed && lost > 0)
+        {
+            _warn?.Invoke($"{lost} change(s) to the saved data could not be written ({problem}) and are lost.");
+        }
+
+        _select?.Dispose();
+        _reader?.Dispose();
     }
 
-    private SqliteDataReader Select(string key)
+    private void Put(string key, object? value)
     {
-        Bind(_select, key);
-        return _select.ExecuteReader();
+        CheckUsable(key);
+        _pending.Put(key, value);
+        _writer.Wake();
     }
 
-    private void Upsert(string key, string kind, object value)
+    private (string Kind, object Value)? Read(string key)
     {
-        Bind(_upsert, key);
-        _upsert.Parameters["$kind"].Value = kind;
-        _upsert.Parameters["$value"].Value = value;
-        _upsert.ExecuteNonQuery();
+        if (_reader is null && _fileCreated)
+        {
+            // The file could not be made when the store opened, and the writer has made it since.
+            UseReader(StoreDatabase.TryOpenReadOnly(Path));
+        }
+
+        if (_select is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            _select.Parameters["$key"].Value = key;
+            using var reader = _select.ExecuteReader();
+            return reader.Read() ? (reader.GetString(0), reader.GetValue(1)) : null;
+        }
+        catch (SqliteException e)
+        {
+            ReportOnce(key, $"The saved value of \"{key}\" cannot be read ({StoreTrouble.Describe(e)}); its default is used.");
+            return null;
+        }
     }
 
-    private void Bind(SqliteCommand command, string key)
+    private void UseReader(SqliteConnection? reader)
+    {
+        _reader = reader;
+        if (reader is null)
+        {
+            return;
+        }
+
+        _select = reader.CreateCommand();
+        _select.CommandText = "SELECT kind, value FROM entries WHERE key = $key";
+        _select.Parameters.Add(new SqliteParameter { ParameterName = "$key" });
+        _select.Prepare();
+    }
+
+    private void ReportOnce(string key, string message)
+    {
+        if (_reportedKeys.Add(key))
+        {
+            _warn?.Invoke(message);
+        }
+    }
+
+    private void CheckUsable(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        command.Parameters["$key"].Value = key;
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    private static string Describe(object value) => value switch
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
+        string text => $"\"{(text.Length > 40 ? text[..40] + "…" : text)}\"",
+        byte[] bytes => $"{bytes.Length} bytes",
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "nothing",
+    };
+
+    private static void RefuseImpossiblePlaces(string folder, string file)
+    {
+        for (var dir = folder; !string.IsNullOrEmpty(dir); dir = System.IO.Path.GetDirectoryName(dir))
         {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            if (File.Exists(dir))
+            {
+                throw new StoreUnavailableException($"The saved data cannot be kept in {folder}: {dir} is a file, not a folder.");
+            }
+
+            if (Directory.Exists(dir))
+            {
+                break;
+            }
         }
 
-        command.Prepare();
-        return command;
+        if (Directory.Exists(file))
+        {
+            throw new StoreUnavailableException($"The saved data cannot be kept in {folder}: {file} is a folder, not the data file.");
+        }
     }
 }

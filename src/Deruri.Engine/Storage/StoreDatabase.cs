@@ -84,6 +84,12 @@ internal static class StoreDatabase
     /// <summary>Creates the table in a new file, or tells why an existing file is not ours.</summary>
     private static StoreFileProblem? EnsureSchema(SqliteConnection connection)
     {
+        // A sound file of ours needs no write at all, so a store that another game holds locked still opens.
+        if (CheckSchema(connection) is { } known && known.Problem is null && known.HasTable)
+        {
+            return null;
+        }
+
         // IMMEDIATE, so two games starting together on a new file do not both try to lay it out.
         using var transaction = connection.BeginTransaction(deferred: false);
         var applicationId = Convert.ToInt32(Scalar(connection, "PRAGMA application_id"));
@@ -93,25 +99,72 @@ internal static class StoreDatabase
             Execute(connection, $"PRAGMA application_id = {ApplicationId}");
             Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
         }
-        else if (applicationId != ApplicationId)
+        else if (CheckSchema(connection).Problem is { } problem)
         {
-            return StoreFileProblem.Unrecognised($"application id {applicationId}");
+            return problem;
         }
         else
         {
             // Ours, but the table may have been dropped by hand: an empty store is the honest answer.
             Execute(connection, CreateTableSql);
-            var columns = Convert.ToString(Scalar(connection,
-                "SELECT group_concat(name || ':' || pk, ',') FROM " +
-                "(SELECT name, pk FROM pragma_table_info('entries') ORDER BY cid)"));
-            if (columns != ExpectedColumns)
-            {
-                return StoreFileProblem.Unrecognised($"table '{TableName}' has columns {columns}");
-            }
         }
 
         transaction.Commit();
         return null;
+    }
+
+    /// <summary>
+    /// Opens an existing store for reading only, for when it cannot be written (a read-only file or
+    /// folder): null when the file is missing, damaged or not ours.
+    /// </summary>
+    public static SqliteConnection? TryOpenReadOnly(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            if (CheckSchema(connection) is { Problem: null, HasTable: true })
+            {
+                return connection;
+            }
+        }
+        catch (SqliteException)
+        {
+        }
+
+        connection.Dispose();
+        return null;
+    }
+
+    /// <summary>What a file holds without writing to it: whether it is ours and has our table.</summary>
+    private static (StoreFileProblem? Problem, bool HasTable) CheckSchema(SqliteConnection connection)
+    {
+        var applicationId = Convert.ToInt32(Scalar(connection, "PRAGMA application_id"));
+        if (applicationId != ApplicationId)
+        {
+            var empty = applicationId == 0 && Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0;
+            return (empty ? null : StoreFileProblem.Unrecognised($"application id {applicationId}"), false);
+        }
+
+        var columns = Convert.ToString(Scalar(connection,
+            "SELECT group_concat(name || ':' || pk, ',') FROM " +
+            "(SELECT name, pk FROM pragma_table_info('entries') ORDER BY cid)"));
+        if (string.IsNullOrEmpty(columns))
+        {
+            return (null, false);
+        }
+
+        return (columns == ExpectedColumns ? null : StoreFileProblem.Unrecognised($"table '{TableName}' has columns {columns}"), true);
     }
 
     private static bool IsDamage(SqliteException e)

@@ -37,6 +37,9 @@ public sealed class GameTime
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>Frames a second the game asks its window to draw; 0 leaves it to the host.</summary>
+    public int TargetFrameRate { get; set; }
+
     /// <summary>Starts a frame of <paramref name="hostSeconds"/>; returns how many physics steps it owes.</summary>
     internal int BeginFrame(float hostSeconds)
     {

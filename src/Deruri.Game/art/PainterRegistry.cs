@@ -15,12 +15,17 @@ public sealed class PainterRegistry
         var registry = new PainterRegistry();
         registry.Register(new MissingMarkerPainter());
         BubblePainters.RegisterAll(registry, settings);
+        SpecialBubblePainters.RegisterAll(registry);
         EffectPainters.RegisterAll(registry);
         BackgroundPainters.RegisterAll(registry);
         CharacterPainters.RegisterAll(registry);
         PlayHudPainters.RegisterAll(registry);
         UiPainters.RegisterAll(registry);
         MapPainters.RegisterAll(registry);
+        ObstaclePainters.RegisterAll(registry);
+        MonsterPainters.RegisterAll(registry);
+        EconomyPainters.RegisterAll(registry);
+        BoardPainters.RegisterAll(registry, settings);
         return registry;
     }
 

@@ -184,6 +184,8 @@ public static class SpriteNames
         names.AddRange(ColourBubbles);
         names.AddRange(BoosterBubbles);
         names.AddRange(CoveredBubbles);
+        names.AddRange(SpecialSprites.All);
+        names.AddRange(BoardSprites.All);
         names.AddRange(Backgrounds);
         names.AddRange(SightLineDots);
         names.AddRange(Decorations);
@@ -193,6 +195,8 @@ public static class SpriteNames
         names.AddRange(FxFireworksSmall);
         names.AddRange(FxFireworksLarge);
         names.AddRange(CharacterFrames.All);
+        names.AddRange(ObstacleSprites.All);
+        names.AddRange(MonsterSprites.All);
         names.AddRange([ScoreBarBack, ScoreBarFill, ScoreStarOff, ScoreStarOn, TopMarker, TopMarkerPiece, PressLineBlue,
             PressLineRed, PressTop, TimeRingBack, ShooterBase, BoosterClean, BoosterColour, SwapButton, CountBadge]);
         names.AddRange(TimeRingSegments);
@@ -207,6 +211,7 @@ public static class SpriteNames
         names.AddRange([MapMarker, MapHeart, MapStar, MapStarOff]);
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);
+        names.AddRange(EconomySprites.All);
         return names.ToArray();
     });
 

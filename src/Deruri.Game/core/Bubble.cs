@@ -76,6 +76,9 @@ public sealed partial class Bubble : Component
         render ??= GetComponent<SpriteRenderer>();
     }
 
+    /// <summary>A special that has already burst when it was set off pops like a plain bubble.</summary>
+    private bool BurstSpent => isRanged && (int)type is 34 or 35 or >= 37 and <= 40;
+
     public void initLevel() => current_level = type == Type.Color38 ? 2 : 1;
 
     public void SetGrid(int rowTemp, int colTemp)
@@ -95,7 +98,7 @@ public sealed partial class Bubble : Component
     {
         if (boom is not null)
         {
-            bullemanage?.PlayPopEffect(type, Transform.Position);
+            bullemanage?.PlayPopEffect(BurstSpent ? Type.Color1 : type, Transform.Position);
             AudioManager.Instance?.PlaySound(boom);
         }
         Release();
@@ -142,6 +145,9 @@ public sealed partial class Bubble : Component
     /// <summary>Pooled bubbles go back to the pool, quiet and still; any other is destroyed.</summary>
     private void Release()
     {
+        // A cloud still riding must not come back out of the pool with the bubble.
+        if (moveColudCh is { IsDestroyed: false } cloud) World.Destroy(cloud);
+        moveColudCh = null;
         if (Owner.Tag != PoolTag)
         {
             World.Destroy(Owner);

@@ -24,5 +24,8 @@ public sealed record GameSettings
         "https://deruri.example/games/deruri-words",
     ];
 
+    /// <summary>The store page of the game the map recommends.</summary>
+    public string RecommendedGameLink { get; init; } = "https://deruri.example/games/deruri-garden";
+
     public string AdsAccountId { get; init; } = "deruri-ads-account";
 }

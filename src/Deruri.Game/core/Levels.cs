@@ -28,7 +28,11 @@ public sealed class Levels : Singleton<Levels>
     {
         _levels = new List<LevelData>();
         LoadShootBull(number);
+        var hasHeader = data is not null;
         LoadLevel(number);
+        // A header without a board would open a level that can never end.
+        if (hasHeader && _levels.Count == 0)
+            throw new LevelFormatException(LayoutPrefix + Decimal(number), 1, null, "the layout is missing");
     }
 
     public LevelData? GetLevel(int number) =>
@@ -46,6 +50,7 @@ public sealed class Levels : Singleton<Levels>
         var target = HeaderNumber(name, 3, reader.ReadLine(), normalise: true);
         var fourth = reader.ReadLine();
         var addType = fourth is null ? 0 : HeaderNumber(name, 4, fourth, normalise: true);
+        CheckHeader(name, data, shots, gameType, target, addType);
 
         Commondata.max_bull_number = shots;
         Commondata.current_bull_number = shots;
@@ -86,6 +91,23 @@ public sealed class Levels : Singleton<Levels>
         using var reader = new FastStringReader(data);
         for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine()) list.Add(line);
         return list;
+    }
+
+    /// <summary>
+    /// Refuses a header whose numbers parse but cannot make a level that ends: no shots on a type
+    /// that counts them, an unknown game type or board kind, a negative target.
+    /// </summary>
+    private static void CheckHeader(string name, string text, int shots, int gameType, int target, int addType)
+    {
+        string Line(int number) => text.Split('\n')[number - 1].TrimEnd('\r');
+        if (!GameTypes.IsKnown(gameType))
+            throw new LevelFormatException(name, 2, Line(2), $"game type {gameType} is not one of {string.Join(", ", GameTypes.All)}");
+        if (shots < 0 || (shots == 0 && GameTypes.CountsShots(gameType)))
+            throw new LevelFormatException(name, 1, Line(1), $"a level of game type {gameType} needs at least one shot");
+        if (target < 0)
+            throw new LevelFormatException(name, 3, Line(3), "the target cannot be negative");
+        if (addType is < 0 or > 2)
+            throw new LevelFormatException(name, 4, Line(4), $"moving-board kind {addType} is not 0, 1 or 2");
     }
 
     /// <summary>Line 1 holds the number first; lines 2 to 4 hold a label, then the number.</summary>

@@ -6,7 +6,7 @@ namespace Deruri.Game;
 /// Mappings between scene points and cells of the hexagonal board: rows 1.7320508·r apart from the top,
 /// odd rows shifted right by one radius. Every board rule goes through these, so the rounding is exact.
 /// </summary>
-public static class Misc
+public static partial class Misc
 {
     private const float Sqrt3 = 1.7320508f;
     private const float HalfSqrt3 = 0.8660254f;

@@ -16,5 +16,8 @@ public sealed record GameOptions
     public float? ExitAfter { get; init; }
     public string? LevelsDir { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>Frames a second the window draws at (--fps), in place of the display's rate or the game's target.</summary>
+    public int? Fps { get; init; }
     public string? ExportSoundsDir { get; init; }
 }

@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable
             Log = log,
         });
         GameContent.Register(World);
+        SaveTroubleNotice.Attach(World);
         if (script is not null)
         {
             Script = new ScriptRunner(World, script);

@@ -13,7 +13,7 @@ public static class StateDump
     [
         "scene", "time", "level", "gameType", "addType", "shotsLeft", "score", "maxScore", "stars", "streak",
         "target", "targetQuantity", "loaded", "waiting", "cells", "inFlight", "decided", "paused", "won",
-        "panels", "coins", "hearts", "levelPassed", "mapLevel", "markerLevel", "shotsUsed", "errors",
+        "panels", "coins", "hearts", "levelPassed", "mapLevel", "markerLevel", "shotsUsed", "aimAngle", "aimCell", "mapScroll", "buttons", "errors",
     ];
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
@@ -32,9 +32,35 @@ public static class StateDump
         state["coins"] = world.Store.GetInt(G.count_coin_number, 100);
         state["hearts"] = world.Store.GetInt(G.count_heart_number, 5);
         state["levelPassed"] = world.Store.GetInt(G.level_name, 0);
+        state["buttons"] = ButtonsOnScreen(world);
         foreach (var source in world.FindComponents<IStateDumpSource>()) source.AddState(state);
         state["errors"] = world.Log.Errors.ToList();
         return state;
+    }
+
+    /// <summary>
+    /// The buttons a pointer can reach now, with their centres in screen pixels (y down), so that tools
+    /// driving a real pointer know where to click.
+    /// </summary>
+    private static List<Dictionary<string, object?>> ButtonsOnScreen(World world)
+    {
+        var found = new List<Dictionary<string, object?>>();
+        if (world.FindComponent<UiInput>() is not { } ui) return found;
+        foreach (var button in world.FindComponents<UiButton>())
+        {
+            if (!button.IsActiveAndEnabled || !button.IsEnabled || !ui.IsReachable(button)) continue;
+            if (world.Rendering.CameraFor(button.Owner.Layer) is not { } camera) continue;
+            var at = camera.WorldToScreen(button.Transform.Position);
+            if (at.X < 0 || at.Y < 0 || at.X >= world.Screen.Width || at.Y >= world.Screen.Height) continue;
+            found.Add(new Dictionary<string, object?>
+            {
+                ["name"] = button.Name,
+                ["handler"] = button.HandlerName,
+                ["x"] = MathF.Round(at.X, 1),
+                ["y"] = MathF.Round(at.Y, 1),
+            });
+        }
+        return found;
     }
 
     public static string ToJson(IDictionary<string, object?> state) => JsonSerializer.Serialize(state, Json);

@@ -57,6 +57,7 @@ public sealed partial class BubbleManager
         }
         if (touch is { } tap && tap.Position.Y >= sp.Y) HandleSwapTap(tap);
         if (_fired || !ball_is_move || touch is not { } t) return;
+        if (!FingerHintLetsThrough()) return;
         if (t.Position.Y >= sp.Y)
         {
             ClearLingArrayPoint();

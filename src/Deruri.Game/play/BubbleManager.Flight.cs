@@ -73,6 +73,7 @@ public sealed partial class BubbleManager
             ChangeClourBallNum(-1, 0);
             data?.setRainbowNumber();
         }
+        GiveShotBody(shot);
         if (!costCoin)
         {
             costCoin = true;
@@ -94,11 +95,17 @@ public sealed partial class BubbleManager
     {
         if (!_fired || !Alive(_shooter)) return;
         var shot = _shooter!;
+        // A piece's touch turned the shot, or a track carries it: the flight waits this step.
+        if (TakeDeflection(shot) || shot.isEnergyCollision) return;
         var p = shot.Transform.Position;
         var s = IsFinalParkingIndex(G.bubbleSpeed, collisionEpsilon, p.X, p.Y, _dx, _dy, true);
         _dx = s.dx;
         _dy = s.dy;
-        if (s.final)
+        if (s.final && AddCollider)
+        {
+            AttachToStructure();
+        }
+        else if (s.final)
         {
             SetPoint = new Vector3(s.x, s.y, 0);
             ParkBubble(SetPoint);
@@ -122,6 +129,7 @@ public sealed partial class BubbleManager
         var r = G.radius;
         var bounds = _boundRect;
         shouldPark = false;
+        Bounce = false;
         var a = x + speed * dx;
         if (a < bounds.left + r)
         {
@@ -134,25 +142,56 @@ public sealed partial class BubbleManager
             dx = Rebound(dx, playSound);
         }
         var c = y + speed * dy;
+        var gameType = Commondata.current_game_type;
+        var turning = GameTypes.IsTurningBoard(gameType);
+        if (gameType == 4 && c > bounds.top || gameType == 7 && c > 340) dy = -dy;
+        if (turning && c < bounds.bottom - 8 * r)
+        {
+            // The shot has left the turning board downwards.
+            LoseShot();
+            return new ParkingStateInfo(false, a, c, dx, dy);
+        }
         if (c < -400)
         {
             LoseShot();
             _fired = false;
             return new ParkingStateInfo(false, a, c, dx, dy);
         }
-        if (c > bounds.top - r)
+        if (!turning && c > bounds.top - r)
         {
             c = bounds.top - r;
             shouldPark = true;
         }
         var maxRow = _grid.MaxRow;
-        if (y >= DepthLimit(maxRow))
+        if (y >= (turning ? 24 * r : DepthLimit(maxRow)))
         {
             LoseShot();
             return new ParkingStateInfo(false, a, c, dx, dy);
         }
+        if (RoseAboveMesh(c))
+        {
+            ReleaseShot(_shooter);
+            DropTrail();
+            _shooter = null;
+            return new ParkingStateInfo(false, a, c, dx, dy);
+        }
+        AddCollider = false;
         if (!shouldPark && IsCollidingOthers(new Vector3(a, c, 0), epsilon, maxRow)) shouldPark = true;
-        if (shouldPark && CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null)
+        if (Bounce)
+        {
+            // At a bounce bar: back off it, its touch turns the shot.
+            a -= 1.5f * speed * dx;
+            c -= 1.5f * speed * dy;
+        }
+        if (shouldPark && AddCollider)
+        {
+            (a, c) = ParkOnStructure(a, c, x, y, dx, dy, epsilon, maxRow);
+        }
+        else if (shouldPark && turning)
+        {
+            (a, c) = ParkOnDisc(a, c, x, y, dx, dy, epsilon, maxRow);
+        }
+        else if (shouldPark && CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null)
         {
             // The step ends inside a taken cell: back along the path until clear of every bubble.
             var back = MathF.Ceiling(MathF.Sqrt((a - x) * (a - x) + (c - y) * (c - y)) / 2);
@@ -195,6 +234,7 @@ public sealed partial class BubbleManager
         ball_is_fire = false;
         _shooter = null;
         Commondata.Combo_number = 0;
+        ShowStreak(0);
     }
 
     /// <summary>Whether the point comes within collision distance of a bubble of the deepest 13 rows (from <paramref name="maxRow"/> up).</summary>
@@ -206,9 +246,14 @@ public sealed partial class BubbleManager
         for (var col = 0; col < cols; col++)
         {
             var b = cells[row, col];
-            if (b is not null && IsCloseEnough(p, b.Transform.Position, epsilon)) return true;
+            if (b is null) continue;
+            var passage = ShotPassage(b, p);
+            if (passage == Passage.Bounce) return false;
+            if (passage != Passage.Test || !IsCloseEnough(p, b.Transform.Position, epsilon)) continue;
+            collider_ball = b;
+            return true;
         }
-        return false;
+        return IsCollidingStructures(p, epsilon);
     }
 
     public static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)
@@ -223,40 +268,61 @@ public sealed partial class BubbleManager
     public void ParkBubble(Vector3 currentPosition)
     {
         var shot = _shooter!;
-        var cell = Misc.PositionToIndex(_boundRect, currentPosition);
-        var pos = Misc.IndexToPosition(_boundRect, cell, -1);
+        var turning = GameTypes.IsTurningBoard(Commondata.current_game_type);
+        var cell = turning ? park_index : Misc.PositionToIndex(_boundRect, currentPosition);
+        var pos = turning ? IndexToRotalPosition(cell) : Misc.IndexToPosition(_boundRect, cell, -1);
+        if (CellAt(cell) is { type: >= (Bubble.Type)69 and <= (Bubble.Type)72 })
+        {
+            // Into a bounce bar's own cell: the shot turns back and flies on.
+            _dx = -_dx;
+            _dy = -_dy;
+            return;
+        }
         if (CellAt(cell) is not null || !IsIndexValid(cell))
         {
             DropTrail();
             shot.isEnergyCollision = false;
+            _shooterEnergy = false;
             shot.BeginRemove(0.01f, boom0);
             _fired = false;
             _shooter = null;
             LoadShooterBubble();
             return;
         }
-        shot.isEnergyCollision = false;
-        shot.isShooter = false;
+        ParkShotBody(shot, cell);
         ball_is_fire = false;
         DropTrail();
         shot.Transform.Position = pos;
         _grid.Set(cell, shot);
-        shot.Transform.SetParent(ball_parent.Transform);
+        if (turning)
+        {
+            shot.SetGrid(cell.row, cell.col);
+            shot.Transform.SetParent(MainGrid.Container);
+            TurnDisc(pos);
+        }
+        else shot.Transform.SetParent(ball_parent.Transform);
         // A ring still showing from a quick earlier shot goes first, so none is left behind.
         setDeSpawn();
         subEffect = ballPool.Spawn(RingTemplate, pos, shot.Transform);
         Invoke(nameof(setDeSpawn), 0.5f);
         BoardReaction(cell, currentPosition);
         LoadShooterBubble();
+        if (Commondata.moveModeAlive && Commondata.current_game_addType == 2) createMesh?.GetMaxCol();
     }
 
     /// <summary>
     /// The board's answer to the shot parked in <paramref name="cell"/>: a special shot acts, or the match
-    /// test runs; then whatever lost its hold falls and the board decides whether to scroll.
+    /// test runs and the specials around the shot go off; then whatever lost its hold falls and the
+    /// board decides whether to scroll.
     /// </summary>
     public void BoardReaction(Index cell, Vector3 point)
     {
-        if (!CheckShootBull(cell, point) && Alive(_shooter)) OnChain(cell);
+        if (!CheckShootBull(cell, point) && Alive(_shooter))
+        {
+            OnChain(cell);
+            CheckFixedBull(cell);
+            CheckFixedSpecialBull(cell);
+        }
         OnUnlink();
         GetMoveDistance();
     }
@@ -305,10 +371,10 @@ public sealed partial class BubbleManager
 
     private static bool Alive(Bubble? bubble) => bubble is not null && !bubble.IsDestroyed && !bubble.Owner.IsDestroyed;
 
-    /// <summary>The bubble in a cell, or null for an empty cell or one outside the grid.</summary>
+    /// <summary>The bubble in a cell of the board the rules run on, or null for an empty cell or one outside the grid.</summary>
     private Bubble? CellAt(Index index)
     {
-        var cells = _grid._grids;
+        var cells = board.Cells;
         return index.row >= 0 && index.row < cells.GetLength(0) && index.col >= 0 && index.col < cells.GetLength(1)
             ? cells[index.row, index.col]
             : null;

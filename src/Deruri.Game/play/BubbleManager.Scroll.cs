@@ -19,7 +19,9 @@ public sealed partial class BubbleManager
     public void GetMax_Cross()
     {
         current_max_rows = DeepestMarkedRow();
-        G.rowsInData = current_max_rows;
+        if (current_max_rows != 0 || !AddCollider) G.rowsInData = current_max_rows;
+        if (Commondata.moveModeAlive && Commondata.current_game_addType == 1)
+            current_max_rows = Math.Max(current_max_rows, rowOfMoveR + 2);
     }
 
     private int DeepestMarkedRow()
@@ -35,8 +37,15 @@ public sealed partial class BubbleManager
     /// <summary>Measures the board after a shot and starts a scroll when its depth changed.</summary>
     public void GetMoveDistance()
     {
+        if (GameTypes.IsTurningBoard(Commondata.current_game_type)) return;
         GetMax_Cross();
         if (current_max_rows == 0) current_max_rows = G.rowsInData;
+        numberTemp = 0;
+        if (Commondata.moveModeAlive && Commondata.current_game_addType == 2 && createMesh is not null)
+        {
+            numberTemp = rowOfMoveR + MeshDepth(createMesh) + AddLine;
+            current_max_rows = Math.Max(current_max_rows, numberTemp);
+        }
         if (Commondata.current_game_type == 6) return;
         if (last_row_count != current_max_rows) StartRoutine(resetLayer(0.2f));
         resetTop();
@@ -59,8 +68,18 @@ public sealed partial class BubbleManager
     public IEnumerator checkMove(float dt)
     {
         yield return new WaitSeconds(dt);
+        OnBoardSettled();
         is_first_loader = false;
-        ball_is_move = true;
+        if (reward_is_special_ball)
+        {
+            // Aiming waits for the reward bubble to arrive.
+            reward_is_special_ball = false;
+            StartRoutine(playSpcialBallAnimation(RewardFlight));
+        }
+        else
+        {
+            ball_is_move = true;
+        }
     }
 
     /// <summary>Game type 2 marks every empty cell of the top row.</summary>

@@ -33,7 +33,7 @@ public sealed partial class BubbleManager
     }
 
     /// <summary>A colour drawn from those near the bottom of the board (0 when it holds none).</summary>
-    public int GetBubbleTypes() => DrawColour(_grid.GetAllUniqueTypes());
+    public int GetBubbleTypes() => DrawColour(ShooterPalette());
 
     private static int DrawColour(List<Bubble.Type> palette) => (int)Bubble.GetRandomColorFromList(palette);
 
@@ -41,7 +41,7 @@ public sealed partial class BubbleManager
     public void LoadShoottype_one()
     {
         if (BoardIsEmpty()) return;
-        var palette = _grid.GetAllUniqueTypes();
+        var palette = ShooterPalette();
         var nextPosition = GetNextPosition();
         _next ??= GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
         if (Commondata.Combo_RewardBull == 1)
@@ -67,7 +67,7 @@ public sealed partial class BubbleManager
     {
         if (BoardIsEmpty()) return;
         // One look at the lower board serves every draw of this load.
-        var palette = _grid.GetAllUniqueTypes();
+        var palette = ShooterPalette();
         var nextPosition = GetNextPosition();
         if (_next is null)
         {

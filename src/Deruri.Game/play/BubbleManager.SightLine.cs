@@ -111,6 +111,8 @@ public sealed partial class BubbleManager
             foreach (var renderer in renderers) renderer.Sprite = sprite;
     }
 
+    private Index? _traceEndCell;
+
     /// <summary>Traces the aim from the shooter and records every other step, up to 20 points.</summary>
     private void TraceSightLine()
     {
@@ -130,6 +132,7 @@ public sealed partial class BubbleManager
             linearray_position[current_line_point] = new Vector3(current_x, current_y, z);
             current_line_point++;
         }
+        _traceEndCell = left_point < 8 && right_point < 8 ? Misc.PositionToIndex(_boundRect, new Vector3(current_x, current_y, 0)) : null;
     }
 
     /// <summary>
@@ -268,6 +271,20 @@ public sealed partial class BubbleManager
     public void completelineMiddle(int i) => lineMiddle_Render[i].Visible = false;
 
     public void completelineEnd(int i) => lineEnd_Render[i].Visible = false;
+
+    /// <summary>The cell where a shot along the shown sight line parks, or null when no dot shows or the trace ran out beside a wall.</summary>
+    public Index? SightLineCell => SightLineAngle is null ? null : _traceEndCell;
+
+    /// <summary>The direction the shown sight line points in (degrees, 90 straight up), or null when no dot shows.</summary>
+    public float? SightLineAngle
+    {
+        get
+        {
+            foreach (var dot in linearrayRender)
+                if (dot.Visible) return lineMesh.Transform.LocalAngle + 90;
+            return null;
+        }
+    }
 
     /// <summary>Hides the sight line.</summary>
     public void ClearLingArrayPoint()

@@ -33,7 +33,7 @@ public sealed partial class BubbleManager
             {
                 var area = GetDoubleRange(index);
                 var landing = _shooter.Transform.Position;
-                _grid.Remove(index);
+                board.Cells[index.row, index.col] = null;
                 ReleaseShot(_shooter);
                 createEffect(G.effect_boom3, landing);
                 AudioManager.Instance?.PlaySound("boom_blast");
@@ -84,11 +84,14 @@ public sealed partial class BubbleManager
         var found = new List<Index>();
         if (CellAt(startIndex) is not { } centre) return found;
         var centrePosition = centre.Transform.Position;
-        for (var row = Math.Max(0, startIndex.row - 2); row <= startIndex.row + 2 && row < G.rows; row++)
+        for (var row = Math.Max(0, startIndex.row - 2); row <= startIndex.row + 2 && row < board.Rows; row++)
         for (var col = 0; col < RowLength(row); col++)
         {
-            if (CellAt(new Index(row, col)) is not { } bubble) continue;
-            if (IsDoubleRangeCloseEnough(centrePosition, bubble.Transform.Position)) found.Add(new Index(row, col));
+            if (CellAt(new Index(row, col)) is not { } bubble || IsHubPiece(bubble)) continue;
+            if (!IsDoubleRangeCloseEnough(centrePosition, bubble.Transform.Position)) continue;
+            // Lightning in the blast strikes a colour of its own at once and stays (the structures have none).
+            if (bubble.type == Bubble.Type.Color46 && board.Kind is BoardKind.Main or BoardKind.Disc) lightningRemove(new Index(row, col), 0, true);
+            else found.Add(new Index(row, col));
         }
         return found;
     }
@@ -123,8 +126,12 @@ public sealed partial class BubbleManager
         foreach (var cell in GetRange(startIndex))
         {
             if (CellAt(cell) is not { } bubble) continue;
-            if ((int)bubble.type is >= 55 and <= 58 or >= 69 and <= 72) continue;
-            if (GetWithChain(cell) is { } group) RemoveBubbles(group, RemoveType.OtherRemoval);
+            var kind = (int)bubble.type;
+            var structure = board.Kind is BoardKind.Cluster or BoardKind.Mesh;
+            if (structure ? kind is >= 55 and <= 57 : kind is >= 55 and <= 58 or >= 69 and <= 72) continue;
+            // On a structure a clouded cell starts no cloud move.
+            if (kind is >= 61 and <= 68 && !structure) StartRoutine(CheckMoveCloud(cell));
+            else if (GetWithChain(cell) is { } group) RemoveBubbles(group, RemoveType.OtherRemoval);
         }
         RemoveBubbles([startIndex], RemoveType.OtherRemoval);
         AudioManager.Instance?.PlaySound("boom_color");
@@ -140,8 +147,19 @@ public sealed partial class BubbleManager
     private void AddOccupied(List<Index> found, int row, int col)
     {
         var index = new Index(row, col);
-        if (CellAt(index) is not null) found.Add(index);
+        if (CellAt(index) is { } bubble && !IsHubPiece(bubble)) found.Add(index);
     }
+
+    /// <summary>
+    /// What holds a turning board together is out of the neighbour and area searches: a cluster's core,
+    /// the centre monster of game type 4, the energy core of game type 7.
+    /// </summary>
+    public bool IsHubPiece(Bubble bubble) => board.Kind switch
+    {
+        BoardKind.Cluster or BoardKind.Mesh => bubble.type == Bubble.Type.Color15,
+        BoardKind.Disc => Commondata.current_game_type == 4 ? bubble.type == Bubble.Type.Color53 : bubble.type == Bubble.Type.Color50,
+        _ => false,
+    };
 
     private void AddInRow(List<Index> found, int row, int col)
     {

@@ -32,5 +32,7 @@ public sealed partial class BubbleManager : IStateDumpSource
         state["boardTop"] = _boundRect.top;
         state["aimable"] = ShotGesture(90) is not null;
         state["levelError"] = LevelError;
+        state["aimAngle"] = SightLineAngle is { } aim ? MathF.Round(aim, 2) : null;
+        state["aimCell"] = SightLineCell is { } cell ? new Dictionary<string, int> { ["row"] = cell.row, ["col"] = cell.col } : null;
     }
 }

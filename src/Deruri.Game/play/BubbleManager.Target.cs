@@ -18,6 +18,11 @@ public sealed partial class BubbleManager
     /// <summary>At the start of every removal: the top row's empty cells, counted before this removal takes its bubbles.</summary>
     public void updataWinNumber(List<Index> bubbles)
     {
+        if (Commondata.current_game_type == 4)
+        {
+            CountCentreMonster(bubbles);
+            return;
+        }
         if (Commondata.current_game_type != 2) return;
         var empty = 0;
         for (var col = 0; col < G.cols; col++)

@@ -139,11 +139,12 @@ public sealed partial class BubbleManager
     public void hidePressTop() => TopParent.SetActive(false);
 
     /// <summary>
-    /// No shot is left to come: the counter is spent, neither place of the shooter holds a bubble and no
-    /// streak reward is on its way.
+    /// No shot is left to come: the counter is spent, neither place of the shooter holds a bubble, no
+    /// streak reward and no "3" of a shot-count bubble is on its way.
     /// </summary>
     public bool ShotsSpent() =>
-        Commondata.current_bull_number == 0 && !InQueue(_shooter) && !InQueue(_next) && Commondata.Combo_RewardBull != 1;
+        Commondata.current_bull_number == 0 && !InQueue(_shooter) && !InQueue(_next) && Commondata.Combo_RewardBull != 1
+        && ShotGainsInFlight == 0;
 
     private void LoseAfterGrace(float step, float grace)
     {

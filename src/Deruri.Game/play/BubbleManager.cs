@@ -164,6 +164,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
         Commondata.isAdsShowed = false;
         Commondata.current_game_addType = 0;
         Commondata.moveModeAlive = false;
+        ResetMovingBoardCounters();
         Target_current_number = 0;
         iswinorlose = false;
         gamecanstar = false;
@@ -176,7 +177,11 @@ public sealed partial class BubbleManager : Component, IBubbleController
         levelScore.Text = "0";
         RefreshScoreBar();
         initTopNum();
+        ResetShotBodyFlags();
+        initOtherData();
         ResetLevelResult();
+        ForgetShotChanges();
+        reward_is_special_ball = false;
     }
 
     /// <summary>
@@ -201,11 +206,15 @@ public sealed partial class BubbleManager : Component, IBubbleController
         playBgAndMusic();
         var layout = levels.GetLevel(0);
         var height = 2 * r + r * ((G.rows - 1) * 1.7320508f);
-        _boundRect = new LBRect(-r * cols, -height / 2, 2 * r * cols, height);
-        FollowBoardTop();
+        var turning = GameTypes.IsTurningBoard(Commondata.current_game_type);
+        // The turning disc stands 4 radii higher, clear of the shooter.
+        _boundRect = new LBRect(-r * cols, -height / 2 + (turning ? 4 * r : 0), 2 * r * cols, height);
+        if (!turning) FollowBoardTop();
         _visited = new bool[G.rows, G.cols];
         Target_quantity = Commondata.current_target_quliity;
         _grid.Reset();
+        PrepareDisc();
+        PrepareStructures();
         ShotsBadge?.SetActive(GameTypes.CountsShots(Commondata.current_game_type));
 
         var count = 0;
@@ -220,20 +229,38 @@ public sealed partial class BubbleManager : Component, IBubbleController
                 if (!IsBuiltKind((int)kind))
                     throw new LevelFormatException(Levels.LayoutPrefix + Commondata.level_number, row + 1, null,
                         $"cell {col + 1} holds kind {(int)kind}, which this version of the game cannot play yet");
-                var bubble = GetOneBubbleAtPosition(Misc.IndexToPosition(_boundRect, new Index(row, col), -1), kind);
-                _grid.Set(row, col, bubble);
-                bubble.Transform.SetParent(ball_parent.Transform);
+                var position = Misc.IndexToPosition(_boundRect, new Index(row, col), -1);
+                if (Commondata.current_game_addType > 0 && (int)kind == StructureAnchor)
+                {
+                    PlaceStructureAnchor(row, position);
+                    continue;
+                }
+                var bubble = GetOneBubbleAtPosition(position, kind);
+                PlaceBuiltBubble(bubble, row, col, token);
+                if (Commondata.current_game_addType == 2 && (int)kind is >= 81 and <= 88) PlaceHinge(bubble, row, col);
+                if (turning)
+                {
+                    bubble.SetGrid(row, col);
+                    bubble.Transform.SetParent(MainGrid.Container);
+                }
                 count++;
+                if (Commondata.moveModeAlive) G.rowsInData = row;
             }
         }
 
-        _boundRect.top = 2 * r + (-3.4641016f * r) * (show_rows + 2);
-        FollowBoardTop();
+        StartStructures();
+        if (!turning)
+        {
+            _boundRect.top = 2 * r + (-3.4641016f * r) * (show_rows + 2);
+            FollowBoardTop();
+        }
         sprite_animation.Shoot_begin();
         Commondata.max_Fraction = G.bull_fraction * count;
         is_first_loader = true;
         current_max_rows = G.rowsInData;
+        DeepenForMesh();
         StartRoutine(ShowLevelTarget());
+        SetUpCatchers();
         var sinking = Commondata.current_game_type == 6;
         pressLine.SetActive(sinking);
         TopParent.SetActive(sinking);
@@ -242,7 +269,8 @@ public sealed partial class BubbleManager : Component, IBubbleController
         pressColor = false;
         pressTimeSet = 0;
         last_row_count = current_max_rows;
-        StartRoutine(resetLayer(2));
+        if (turning) StartEnergyCore();
+        else StartRoutine(resetLayer(2));
         Commondata.top_target_show = true;
         for (var star = 1; star <= 3; star++) setStarImage(star, 0);
         ShootBallNumber.Text = Number(Commondata.current_bull_number);
@@ -262,8 +290,13 @@ public sealed partial class BubbleManager : Component, IBubbleController
         }
     }
 
-    /// <summary>Kinds this version can put on the board: colours (0 asks for one) and covered colours.</summary>
-    public static bool IsBuiltKind(int kind) => kind is >= 0 and <= 8 or >= 21 and <= 28;
+    /// <summary>
+    /// Kinds this version can put on the board: colours (0 asks for one), covered colours, the board
+    /// specials, clouded colours, obstacles, friends, monsters and the moving boards' pieces.
+    /// </summary>
+    public static bool IsBuiltKind(int kind) =>
+        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 49 or 51 or >= 54 and <= 78 or >= 91 and <= 96
+            or >= 201 and <= 208 || IsMovingBoardKind(kind);
 
     /// <summary>
     /// After 0.5 s the level's target shows; while it does, aiming waits. It closes itself at the end of

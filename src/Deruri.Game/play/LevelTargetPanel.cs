@@ -37,8 +37,12 @@ public sealed class LevelTargetPanel : Component
         World.Tweens.Kill(Owner);
         Transform.ScaleTo(0.2f, 0.2f).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            Owner.SetActive(false);
-            bullemanage.OnTargetPanelClosed();
+            if (GetComponent<endanim>() is { } end) end.closeAnimation();
+            else
+            {
+                Owner.SetActive(false);
+                bullemanage.OnTargetPanelClosed();
+            }
         });
     }
 

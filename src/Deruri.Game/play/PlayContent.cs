@@ -27,8 +27,12 @@ public static class PlayContent
             templates.Register(BubbleManager.EffectTemplate(effect), w => PlayEffects.Create(w, effect));
         }
         templates.Register(BubbleManager.VortexTemplate, Vortex);
+        SpecialContent.Register(world);
         foreach (var decoration in SpriteNames.Decorations)
             templates.Register(BubbleManager.DecorationTemplate(decoration), w => Decoration(w, decoration));
+        ObstacleContent.Register(world);
+        MonsterContent.Register(world);
+        BoardsContent.Register(world);
         world.Scenes.Register(Hosting.GameSession.PlayScene, PlayScene.Build);
     }
 
@@ -36,11 +40,15 @@ public static class PlayContent
     public static float Units(float designPixels) => designPixels / ArtMetrics.SceneUnit;
 
     /// <summary>The bubble template: a sprite and its bubble; the board's container holds it once placed.</summary>
-    private static SceneObject Ball(World world)
+    private static SceneObject Ball(World world) => BubbleObject(world, BubbleManager.BallTemplate, null);
+
+    /// <summary>A board bubble's object: its sprite at bubble size and its bubble, tagged "ball".</summary>
+    internal static SceneObject BubbleObject(World world, string name, string? sprite)
     {
-        var obj = world.CreateObject(BubbleManager.BallTemplate);
+        var obj = world.CreateObject(name);
         obj.Tag = "ball";
         var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
         renderer.Size = new Vector2(BubbleSpriteSize);
         renderer.SortingOrder = PlayScene.BubbleOrder;
         obj.AddComponent<Bubble>();
@@ -102,7 +110,7 @@ public static class PlayContent
         return obj;
     }
 
-    private static SceneObject Sprite(World world, string name, string sprite, float designSize, int order)
+    internal static SceneObject Sprite(World world, string name, string sprite, float designSize, int order)
     {
         var obj = world.CreateObject(name);
         var renderer = obj.AddComponent<SpriteRenderer>();

@@ -78,7 +78,11 @@ public static class PlayScene
 
         var ui = UiRoot.Create(world);
         PlayHud.Build(world, ui, manager);
+        GuidePanel.Build(ui, manager);
+        StreakMeter.Build(ui, manager);
         PlayPanels.Build(world, ui, manager);
+        Catchers.Build(world, manager);
+        BoardsScene.Build(world, controller, manager);
         controller.AddComponent(manager);
     }
 

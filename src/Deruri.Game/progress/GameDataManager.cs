@@ -7,7 +7,8 @@ namespace Deruri.Game;
 /// The one way in to the player's stored economy and progress: coins, hearts and their refill clock,
 /// boosters, the highest level passed, the stars of each level, the daily-reward day and the task
 /// counters. Every value is read from the store on each call and written through at once; some reads
-/// and writes also refresh the mirrors in <see cref="Commondata"/>.
+/// and writes also refresh the mirrors in <see cref="Commondata"/>. Values are read within their
+/// meaning (hearts 0 to 5, coins from 0, levels up to the last, stars 0 to 3).
 /// </summary>
 public sealed class GameDataManager : Singleton<GameDataManager>
 {
@@ -16,13 +17,16 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     /// <summary>The value <see cref="getSurplusTime"/> passes to <see cref="setHrartTime"/>: move the clock on one period.</summary>
     private const int RefillStep = 8;
 
+    /// <summary>Keys already reported for holding a value outside their meaning, so each is told once a run.</summary>
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+
     private IKeyValueStore Store => World.Store;
 
     private static int HeartPeriod => G.every_heart_time * 60;
 
     public int getCoinCountNumber()
     {
-        Commondata.current_coin_number = Store.GetInt(G.count_coin_number, 100);
+        Commondata.current_coin_number = ReadWithin(G.count_coin_number, 100, 0, int.MaxValue);
         return Commondata.current_coin_number;
     }
 
@@ -30,17 +34,17 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     /// Adds (or, negative, spends) coins without checking the balance: callers check first. The mirror
     /// keeps the balance from before the change; callers that show it adjust it themselves.
     /// </summary>
-    public void AddCoinNumber(int num) => Store.SetInt(G.count_coin_number, getCoinCountNumber() + num);
+    public void AddCoinNumber(int num) => Store.SetInt(G.count_coin_number, (int)Math.Clamp((long)getCoinCountNumber() + num, 0, int.MaxValue));
 
     public void setCoinCountNumber(int num)
     {
         Commondata.current_coin_number = num;
-        Store.SetInt(G.count_coin_number, num);
+        Store.SetInt(G.count_coin_number, Math.Max(0, num));
     }
 
     public int getHeartNumber()
     {
-        Commondata.current_heart_num = Store.GetInt(G.count_heart_number, MaxHearts);
+        Commondata.current_heart_num = ReadWithin(G.count_heart_number, MaxHearts, 0, MaxHearts);
         return Commondata.current_heart_num;
     }
 
@@ -108,7 +112,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     public int timeChangeToSecond(int day, int hour, int minute, int second) =>
         day * 86400 + hour * 3600 + minute * 60 + second;
 
-    public int getLevelStar(int level) => Store.GetInt(StoredKeys.LevelStar(level), 0);
+    public int getLevelStar(int level) => ReadWithin(StoredKeys.LevelStar(level), 0, 0, 3);
 
     public void setLevelStar(int level, int @var) => Store.SetInt(StoredKeys.LevelStar(level), @var);
 
@@ -120,7 +124,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     }
 
     /// <summary>The highest level passed; 0 before the first.</summary>
-    public int getLevelNumber() => Store.GetInt(G.level_name, 0);
+    public int getLevelNumber() => ReadWithin(G.level_name, 0, 0, G.GameMaxLevel);
 
     /// <summary>Only ever raises the highest level passed, and never beyond the last level.</summary>
     public void setLevelNumber(int level)
@@ -186,6 +190,20 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     public void setExchangeNumber() => Store.SetInt(G.taskExchangeNumber, getExchangeNumber() + 1);
     public void setShootNumber() => Store.SetInt(G.taskShootNumber, getShootNumber() + 1);
     public void setBatterNumber() => Store.SetInt(G.taskBatterNumber, getBatterNumber() + 1);
+
+    /// <summary>
+    /// The stored value of <paramref name="key"/> held to what it can mean: a value outside
+    /// <paramref name="min"/> to <paramref name="max"/> (edited by hand, or left by a fault) is
+    /// clamped, with one warning naming the key, so it can never unlock or lock out play.
+    /// </summary>
+    private int ReadWithin(string key, int defaultValue, int min, int max)
+    {
+        var stored = Store.GetInt(key, defaultValue);
+        var kept = Math.Clamp(stored, min, max);
+        if (kept != stored && _reportedKeys.Add(key))
+            World.Log.Warning($"The saved value of \"{key}\" ({stored.ToString(CultureInfo.InvariantCulture)}) is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; {kept.ToString(CultureInfo.InvariantCulture)} is used.");
+        return kept;
+    }
 
     private static int CoinsForStars(int stars) => stars switch
     {

@@ -11,6 +11,7 @@ public static class GameContent
         foreach (var name in sounds.Names)
             world.Clips.Register(name, () => sounds.Get(name));
         MapTemplates.Register(world);
+        GuidePages.Register(world);
         world.Scenes.Register(MainStartSceneBuilder.Name, MainStartSceneBuilder.Build);
         world.Scenes.Register(MainMenuSceneBuilder.Name, MainMenuSceneBuilder.Build);
         PlayContent.Register(world);

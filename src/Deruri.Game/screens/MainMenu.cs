@@ -6,7 +6,7 @@ namespace Deruri.Game;
 /// The map screen's menu layer: its music, the settings group with the music and sound switches,
 /// the rate prompt, the heart purchase, and the way back to the start screen.
 /// </summary>
-public sealed class MainMenu : Component
+public sealed partial class MainMenu : Component
 {
     /// <summary>Every fifth level passed may bring the rate prompt.</summary>
     private const int RateEvery = 5;

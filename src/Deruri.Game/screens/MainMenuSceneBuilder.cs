@@ -31,6 +31,7 @@ public static class MainMenuSceneBuilder
         MapTopBar.Build(ui);
         MapSettingsGroup.Build(ui, menu);
         var panels = MapPanels.Build(ui, menu);
+        MapRewardButtons.Build(ui, menu);
         controller.planbg = panels.Backdrop;
         controller.planplay = panels.Play;
         controller.noEnoughHeart = panels.NoHearts;

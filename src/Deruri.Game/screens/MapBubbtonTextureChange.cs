@@ -101,5 +101,6 @@ public sealed class MapBubbtonTextureChange : Component, IStateDumpSource
     {
         state["mapLevel"] = Commondata.level_number;
         state["markerLevel"] = markedLevel == 0 ? null : markedLevel;
+        state["mapScroll"] = levelMap is null ? null : MathF.Round(levelMap.Transform.LocalPosition.Y, 2);
     }
 }

@@ -72,6 +72,6 @@ public sealed class MapMoveEvent : Component
     /// <summary>Prepares a segment by its index; indices past the map are ignored.</summary>
     public void Prepare(int segment)
     {
-        if (segment >= 0 && segment < ImageSet.Count) ImageSet[segment].SetImage();
+        if (segment >= 0 && segment < ImageSet.Count) ImageSet[segment].FirstSetImage();
     }
 }

@@ -10,12 +10,22 @@ public sealed class StartGameScripte : Component
     public string btn_click = "btn_click";
     public UiPanel? panel_more;
 
+    /// <summary>The frame rate the game is drawn at from here on, where the display does not set its own.</summary>
+    public const int FrameRateTarget = 45;
+
+    protected override void Awake() => World.Time.TargetFrameRate = FrameRateTarget;
+
     protected override void Start()
     {
         Commondata.game_music = World.Store.GetInt(G.music_name, G.open);
         Commondata.game_sound = World.Store.GetInt(G.sound_name, G.open);
         AudioManager.Instance!.PlayMusic(uibgclip, 1);
+        // The desktop has no social sign-in: the start screen always begins signed out.
+        SetState();
     }
+
+    /// <summary>Forgets the social sign-in.</summary>
+    public void SetState() => Commondata.loginFaceBook = false;
 
     public void StartButton()
     {

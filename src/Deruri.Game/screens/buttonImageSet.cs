@@ -42,6 +42,9 @@ public sealed class buttonImageSet : Component
         LevelstateChange();
     }
 
+    /// <summary>The preparation the map's first placement asks for: the same as <see cref="SetImage"/>.</summary>
+    public void FirstSetImage() => SetImage();
+
     public void OnChildsVisible()
     {
         number = Math.Min(number + 1, 2);

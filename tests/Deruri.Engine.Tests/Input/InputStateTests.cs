@@ -41,6 +41,27 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_whole_flick_inside_one_frame_is_seen_as_press_step_and_release()
+    {
+        var world = new World();
+        var input = world.Input;
+        input.PointerMove(new Vector2(40, 600));
+        input.PointerDown(new Vector2(40, 600));
+        input.PointerMove(new Vector2(40, 500));
+        input.PointerMove(new Vector2(40, 300));
+        input.PointerUp(new Vector2(40, 300));
+        var seen = new List<(TouchPhase?, Vector2)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var phase = Frame(world);
+            seen.Add((phase, phase is null ? default : input.GetTouch(0).DeltaPosition));
+        }
+        Assert.Equal(
+            [(TouchPhase.Began, Vector2.Zero), (TouchPhase.Moved, new Vector2(0, -300)), (TouchPhase.Ended, Vector2.Zero), (null, default)],
+            seen);
+    }
+
+    [Fact]
     public void A_cancel_ends_the_touch_as_cancelled_and_moves_without_a_press_are_no_touch()
     {
         var world = new World();

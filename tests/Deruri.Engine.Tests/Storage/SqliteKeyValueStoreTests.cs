@@ -149,20 +149,24 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Two_stores_on_one_file_see_each_others_writes()
+    public void Two_stores_on_one_file_see_each_others_landed_writes()
     {
         using var first = Open();
         using var second = Open();
+        var wait = TimeSpan.FromSeconds(10);
 
         first.SetInt("coins", 100);
+        Assert.True(first.Flush(wait));
         Assert.Equal(100, second.GetInt("coins"));
 
         second.SetInt("coins", 90);
         second.SetString("heart", "1-20");
+        Assert.True(second.Flush(wait));
         Assert.Equal(90, first.GetInt("coins"));
         Assert.Equal("1-20", first.GetString("heart"));
 
         first.DeleteKey("heart");
+        Assert.True(first.Flush(wait));
         Assert.False(second.HasKey("heart"));
 
         for (var i = 0; i < 50; i++)
@@ -170,6 +174,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             var writer = i % 2 == 0 ? first : second;
             var reader = i % 2 == 0 ? second : first;
             writer.SetInt("turn", reader.GetInt("turn") + 1);
+            Assert.True(writer.Flush(wait));
         }
 
         Assert.Equal(50, first.GetInt("turn"));
@@ -192,26 +197,63 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public async Task A_write_waits_for_another_instance_to_finish_its_transaction()
+    public void A_write_under_another_instances_lock_returns_at_once_and_lands_when_the_lock_goes()
     {
         using var store = Open();
         using var other = new SqliteConnection($"Data Source={DbPath};Pooling=False");
         other.Open();
-        using var transaction = other.BeginTransaction(deferred: false);
+        var transaction = other.BeginTransaction(deferred: false);
         using (var insert = other.CreateCommand())
         {
             insert.CommandText = "INSERT INTO entries (key, kind, value) VALUES ('other', 'int', 1)";
             insert.ExecuteNonQuery();
         }
 
-        var write = Task.Run(() => store.SetInt("mine", 2));
-        // Give the write a chance to meet the lock; the outcome must not depend on whether it did.
-        await Task.Delay(200);
-        transaction.Commit();
-        await write;
-
+        // Before writes had a thread of their own, this call sat out the lock's whole timeout and threw.
+        store.SetInt("mine", 2);
         Assert.Equal(2, store.GetInt("mine"));
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(200)));
+
+        transaction.Commit();
+        transaction.Dispose();
+        Assert.True(store.Flush(TimeSpan.FromSeconds(30)));
+
+        Assert.Null(store.WriteProblem);
+        Assert.Equal("2", ReadRaw("mine"));
         Assert.Equal(1, store.GetInt("other"));
+    }
+
+    [Theory]
+    [InlineData("99999999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("'12abc'")]
+    [InlineData("1.5")]
+    [InlineData("x'00ff'")]
+    public void A_stored_int_that_is_not_a_32_bit_whole_number_reads_as_the_default_with_one_warning(string sqlValue)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("kept", 7);
+        }
+
+        RunSql(DbPath, $"INSERT INTO entries (key, kind, value) VALUES ('coins', 'int', {sqlValue})");
+        using var reopened = Open();
+
+        Assert.Equal(100, reopened.GetInt("coins", 100));
+        Assert.Equal(100, reopened.GetInt("coins", 100));
+        Assert.Equal(7, reopened.GetInt("kept"));
+        var warning = Assert.Single(_warnings);
+        Assert.Contains("\"coins\"", warning);
+    }
+
+    private string? ReadRaw(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM entries WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private SqliteKeyValueStore Open(string? path = null)

@@ -12,6 +12,7 @@ public sealed class ContactSheetTests
     public static TheoryData<string, int, float, float> Sheets => new()
     {
         { "bubbles", 8, 120f, 2.5f },
+        { "specials", 8, 150f, 2.5f },
         { "effects", 8, 150f, 1.5f },
         { "character", 8, 150f, 1.2f },
         { "hud", 8, 150f, 1.5f },

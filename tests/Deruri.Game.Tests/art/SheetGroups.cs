@@ -9,6 +9,7 @@ internal static class SheetGroups
     {
         "bubbles" => [.. SpriteNames.ColourBubbles, .. SpriteNames.CoveredBubbles, .. SpriteNames.BoosterBubbles,
             .. SpriteNames.Decorations, .. SpriteNames.SightLineDots, SpriteNames.Trail, SpriteNames.LandingRing, SpriteNames.Missing],
+        "specials" => SpecialSprites.All,
         "effects" => SpriteNames.All.Where(n => n.StartsWith("fx_", StringComparison.Ordinal)).ToList(),
         "character" => CharacterFrames.All.ToList(),
         "hud" => SpriteNames.All.Where(n => n.StartsWith("hud_", StringComparison.Ordinal) || n.StartsWith("target_icon_", StringComparison.Ordinal)).ToList(),

@@ -180,11 +180,11 @@ public sealed class SpriteAtlasTests(AtlasFixture fixture) : IClassFixture<Atlas
     public void A_painter_registered_later_is_painted_into_the_next_atlas()
     {
         var registry = PainterRegistry.CreateDefault(new ArtSettings());
-        registry.Register(new SquarePainter("PlaySpecial/ball_32"));
+        registry.Register(new SquarePainter("Later/look"));
         using var atlas = SpriteAtlas.Build(registry, 1.5f);
-        var region = atlas.Get("PlaySpecial/ball_32");
+        var region = atlas.Get("Later/look");
         Assert.Equal((15, 15), (region.Width, region.Height));
-        Assert.All(Pixels.Region(atlas, "PlaySpecial/ball_32"), c => Assert.Equal(SKColors.Orange, c));
+        Assert.All(Pixels.Region(atlas, "Later/look"), c => Assert.Equal(SKColors.Orange, c));
     }
 
     [Fact]

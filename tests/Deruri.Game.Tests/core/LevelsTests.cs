@@ -54,6 +54,8 @@ public sealed class LevelsTests : BoardState
     {
         _world.Resources.AddText("leveldatashoot1", "10\ngametype 4\ntarget 1");
         _world.Resources.AddText("leveldatashoot2", "10\ngametype 2\ntarget 1");
+        _world.Resources.AddText("leveldata1", "1 2 3");
+        _world.Resources.AddText("leveldata2", "1 2 3");
         var levels = Levels.Instance!;
         levels.LoadLevelData(1);
         Assert.Equal(11, G.rows);

@@ -12,7 +12,10 @@ public sealed class LevelFailureTests
     [InlineData("20\ngametype 2\n", GoodLayout, "leveldatashoot7, line 3")]
     [InlineData(GoodHeader, "1 2 3\n1 x 2\n", "leveldata7, line 2: cell 2 holds \"x\"")]
     [InlineData(GoodHeader, "1 2 3 1 2 3 1 2 3 1 2 3\n", "leveldata7, line 1")]
-    [InlineData(GoodHeader, "1 2 34 1\n", "kind 34")]
+    [InlineData("0\ngametype 2\ntarget 11\n", GoodLayout, "leveldatashoot7, line 1: a level of game type 2 needs at least one shot")]
+    [InlineData("20\ngametype 99\ntarget 11\n", GoodLayout, "leveldatashoot7, line 2: game type 99 is not one of")]
+    [InlineData("20\ngametype 2\ntarget -1\n", GoodLayout, "leveldatashoot7, line 3: the target cannot be negative")]
+    [InlineData(GoodHeader, "1 2 31 1\n", "kind 31")]
     public void A_level_that_cannot_be_read_shows_why_and_leaves_nothing_playable(string header, string layout, string message)
     {
         var run = new PlayRun(7, header, layout);

@@ -12,10 +12,14 @@ internal sealed class PlayRun
 {
     public const float Frame = 1f / 60f;
 
-    public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null)
+    public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null,
+        bool tutorial = false, string? structure = null)
     {
         Log = new EngineLog { Sink = null };
         var memory = new MemoryKeyValueStore();
+        // Most tests are about play itself: their player has seen every tutorial page already.
+        if (!tutorial)
+            for (var page = 1; page <= GuideTable.PageCount; page++) memory.SetInt(StoredKeys.Guide(page), 1);
         store?.Invoke(memory);
         World = new World(new WorldOptions
         {
@@ -29,6 +33,7 @@ internal sealed class PlayRun
         GameContent.Register(World);
         if (header is not null) World.Resources.AddText(Levels.ShootPrefix + level, header);
         if (layout is not null) World.Resources.AddText(Levels.LayoutPrefix + level, layout);
+        if (structure is not null) World.Resources.AddText(LevelsMove.LayoutPrefix + level, structure);
         ForgetColourPicks();
         Commondata.level_number = level;
         World.Scenes.LoadNow(GameSession.PlayScene);

@@ -6,6 +6,9 @@ internal static class ResultRun
     /// <summary>Two full rows without three of a colour together.</summary>
     public const string Board = "1 2 3 1 2 3 1 2 3 1 2\n2 3 1 2 3 1 2 3 1 2\n";
 
+    /// <summary>The same rows hung on the turning boards' centre (4, 5) through a column of alternating colours.</summary>
+    public const string DiscBoard = Board + "- - - - 1 - - - - - -\n- - - - 2 - - - - -\n- - - - 3 1 - - - - -\n";
+
     /// <summary>A level of a game type, ready to aim.</summary>
     public static PlayRun Ready(int gameType, int shots = 20, int target = 11, string layout = Board, int level = 7,
         Action<Deruri.Engine.IKeyValueStore>? store = null)
@@ -18,7 +21,7 @@ internal static class ResultRun
     /// <summary>A counted level whose single shot has been fired; the automatic checks are held back so a test can run them itself.</summary>
     public static PlayRun Spent(int gameType, int target = 11, Action<Deruri.Engine.IKeyValueStore>? store = null)
     {
-        var run = Ready(gameType, shots: 1, target: target, store: store);
+        var run = Ready(gameType, shots: 1, target: target, store: store, layout: GameTypes.IsTurningBoard(gameType) ? DiscBoard : Board);
         run.Shoot(160);
         run.Manager.gamecanstar = false;
         Assert.True(run.Manager.ShotsSpent());

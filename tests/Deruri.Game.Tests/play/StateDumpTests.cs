@@ -51,7 +51,7 @@ public sealed class StateDumpTests
         try
         {
             var script = Path.Combine(dir, "s.txt");
-            File.WriteAllText(script, "until aimable true 20\nshoot 70\nshoot 110\nshoot 90\nuntil aimable true 10\n");
+            File.WriteAllText(script, "until panels PanelGuide 20\nclick GuideOk\nuntil aimable true 20\nshoot 70\nshoot 110\nshoot 90\nuntil aimable true 10\n");
             var dump = Path.Combine(dir, "st.json");
             var log = new EngineLog { Sink = null };
             var code = HeadlessHost.Run(new GameOptions

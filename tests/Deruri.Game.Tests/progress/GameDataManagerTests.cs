@@ -104,7 +104,7 @@ public sealed class GameDataManagerTests : BoardState
         Assert.Equal(110, Data.getCoinCountNumber());
         Assert.Equal(110, Commondata.current_coin_number);
         Data.AddCoinNumber(-500);
-        Assert.Equal(-390, Data.getCoinCountNumber());
+        Assert.Equal(0, Data.getCoinCountNumber()); // never below nothing, whatever a caller forgot to check
         Data.setCoinCountNumber(42);
         Assert.Equal((42, 42), (Commondata.current_coin_number, Store.GetInt(G.count_coin_number)));
     }

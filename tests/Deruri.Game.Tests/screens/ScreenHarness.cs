@@ -18,7 +18,7 @@ public sealed class ScreenHarness : IDisposable
 
     private readonly string _levels = Directory.CreateTempSubdirectory("deruri-map-").FullName;
 
-    public ScreenHarness(int passed = 0, int hearts = 5, int coins = 100, bool music = false)
+    public ScreenHarness(int passed = 0, int hearts = 5, int coins = 100, bool music = false, bool dailyShown = true)
     {
         ResetShared();
         File.WriteAllLines(Path.Combine(_levels, "LevelType.txt"),
@@ -29,6 +29,12 @@ public sealed class ScreenHarness : IDisposable
         Store.SetInt(G.count_coin_number, coins);
         // The map's music takes a while to synthesise; only the tests about music want it.
         Store.SetInt(G.music_name, music ? 1 : 0);
+        // Most tests are about other things than the daily reward: it has already opened today for them.
+        if (dailyShown)
+        {
+            Store.SetInt(StoredKeys.YearOfGame, Clock.Now.Year);
+            Store.SetInt(StoredKeys.DateOfGame, Clock.Now.DayOfYear);
+        }
         World = new World(new WorldOptions
         {
             Store = Store,

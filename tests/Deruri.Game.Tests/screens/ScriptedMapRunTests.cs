@@ -23,6 +23,9 @@ public sealed class ScriptedMapRunTests : IDisposable
             click StartButton
             until scene MainMenuScene 5
             until markerLevel 1 5
+            # a fresh player: the daily reward opens first
+            until panels PanelDailyReward 5
+            click CloseDaily
             dump {mapDump}
             click 1
             until panels planplay 5

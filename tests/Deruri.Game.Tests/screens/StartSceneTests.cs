@@ -11,8 +11,11 @@ public sealed class StartSceneTests
         var world = new World(new WorldOptions { Log = new EngineLog { Sink = null } });
         GameContent.Register(world);
         world.Scenes.Register("MainMenuScene", w => w.CreateObject("map"));
+        Assert.Equal(0, world.Time.TargetFrameRate);
         world.Scenes.LoadNow(GameSession.StartScene);
         world.Tick(1f / 60);
+        // The start screen sets the frame rate the window is held to where the display does not pace it.
+        Assert.Equal(45, world.Time.TargetFrameRate);
 
         var sprites = world.Rendering.BuildDrawList().Commands.Select(c => c.Sprite).ToList();
         Assert.Contains(Deruri.Game.Art.SpriteNames.Logo, sprites);

@@ -9,7 +9,8 @@ namespace Deruri.Game;
 /// aim, it weighs every aim from 20° to 160° in half degrees on a copy of the board, picks the one that
 /// takes the most off it (ties: fewer rows left), swaps in the waiting bubble when that one would do
 /// better, and throws with a finger's press, drag and release.
-/// It declines every offer of shots or time, and is done once the level's win or lose panel shows.
+/// It reads and confirms the tutorial's pages, declines every offer of shots or time, and is done once
+/// the level's win or lose panel shows.
 /// </summary>
 public sealed class Autoplayer : Component, IStateDumpSource
 {
@@ -53,6 +54,13 @@ public sealed class Autoplayer : Component, IStateDumpSource
             Finished = manager.planwin.IsShown || manager.planlose.IsShown;
             return;
         }
+        if (manager.guide is { } guide && guide.IsWaitingForConfirm)
+        {
+            // A tutorial page: read it, then confirm.
+            _offerSeen += Time.DeltaTime;
+            if (_offerSeen >= OfferSeconds) Perform("click " + nameof(PanelGuide.Test));
+            return;
+        }
         if (manager.planbuybubble.IsShown || manager.planbuytime.IsShown)
         {
             _offerSeen += Time.DeltaTime;
@@ -69,9 +77,11 @@ public sealed class Autoplayer : Component, IStateDumpSource
             return;
         }
         _idle = 0;
-        var planner = Planner();
-        var best = planner.Best((int)loaded.type);
-        if (SwapIsBetter(planner, loaded, best))
+        // Boards that turn or hang are planned on their pose of the moment by their own planner.
+        var moving = MovingBoardPlanner.Plays(manager) ? new MovingBoardPlanner(manager) : null;
+        Func<int, PlannedShot?> plan = moving is not null ? kind => moving.Best(kind) : kind => Planner().Best(kind);
+        var best = plan((int)loaded.type);
+        if (SwapIsBetter(plan, loaded, best))
         {
             Perform("key " + Keys.Tab);
             return;
@@ -92,10 +102,10 @@ public sealed class Autoplayer : Component, IStateDumpSource
     /// Whether the waiting bubble would do better than the loaded one. Specials stay loaded; a swap is
     /// only worth it when it is strictly better, so the two never swap back and forth.
     /// </summary>
-    private bool SwapIsBetter(ShotPlanner planner, Bubble loaded, PlannedShot? best)
+    private bool SwapIsBetter(Func<int, PlannedShot?> plan, Bubble loaded, PlannedShot? best)
     {
         if (manager._next is not { } waiting || waiting.type == loaded.type || (int)loaded.type >= 9) return false;
-        if (planner.Best((int)waiting.type) is not { } other) return false;
+        if (plan((int)waiting.type) is not { } other) return false;
         return best is not { } mine || other.IsBetterThan(mine);
     }
 

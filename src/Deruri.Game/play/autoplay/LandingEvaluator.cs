@@ -8,7 +8,7 @@ namespace Deruri.Game;
 public sealed class LandingEvaluator
 {
     /// <summary>The rules of every kind the game has.</summary>
-    public static LandingEvaluator Standard { get; } = new([new BlastShotRule(), new RowShotRule(), new CoverRule()]);
+    public static LandingEvaluator Standard { get; } = new([new BlastShotRule(), new RowShotRule(), new CoverRule(), new SpecialLandingRule()]);
 
     private readonly LandingRule[] _rules;
 

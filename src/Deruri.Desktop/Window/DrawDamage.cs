@@ -1,0 +1,127 @@
+using System.Numerics;
+using Deruri.Engine;
+using Microsoft.Xna.Framework;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>
+/// Finds the part of the picture a frame changes, by comparing each draw command with the one at its
+/// place last frame: the union of the old and new bounds of the commands that differ. A frame whose
+/// commands were added, removed or reordered, or whose text changed, is redrawn whole; so is one whose
+/// changes cover most of the screen.
+/// </summary>
+internal sealed class DrawDamage
+{
+    /// <summary>Pixels added round changed bounds, for filtering and rounding at their edges.</summary>
+    private const int Margin = 3;
+
+    private (ulong Print, Rectangle Bounds, bool Unbounded)[] _last = [];
+    private int _lastCount = -1;
+    private (ulong Print, Rectangle Bounds, bool Unbounded)[] _now = [];
+
+    /// <summary>Forgets the last frame: the next one is redrawn whole.</summary>
+    public void Reset() => _lastCount = -1;
+
+    /// <summary>The rectangle of the target to redraw for <paramref name="list"/> (the whole <paramref name="target"/> when unsure).</summary>
+    public Rectangle Changed(DrawList list, Rectangle target)
+    {
+        var commands = list.Commands;
+        if (_now.Length < commands.Count) _now = new (ulong, Rectangle, bool)[Math.Max(commands.Count, _now.Length * 2)];
+        var whole = commands.Count != _lastCount;
+        var damage = Rectangle.Empty;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var bounds = Bounds(c);
+            _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text || bounds.IsEmpty && c.Kind != DrawKind.Sprite);
+            if (whole || _now[i].Print == _last[i].Print) continue;
+            if (_now[i].Unbounded || _last[i].Unbounded)
+            {
+                whole = true;
+                continue;
+            }
+            damage = Union(Union(damage, _now[i].Bounds), _last[i].Bounds);
+        }
+        (_last, _now) = (_now, _last);
+        _lastCount = commands.Count;
+        if (whole) return target;
+        damage = Rectangle.Intersect(damage, target);
+        return damage.Width * damage.Height * 2 > target.Width * target.Height ? target : damage;
+    }
+
+    private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : b.IsEmpty ? a : Rectangle.Union(a, b);
+
+    private static ulong Print(DrawCommand c)
+    {
+        var h = (ulong)c.Kind * 0x9E3779B97F4A7C15;
+        h = Mix(h, c.Sprite?.GetHashCode() ?? 0);
+        h = Mix(h, c.Position.X, c.Position.Y);
+        h = Mix(h, c.Size.X, c.Size.Y);
+        h = Mix(h, c.Pivot.X, c.Pivot.Y);
+        h = Mix(h, c.Rotation, c.Width);
+        h = Mix(h, c.Color.R, c.Color.G);
+        h = Mix(h, c.Color.B, c.Color.A);
+        h = Mix(h, (c.FlipX ? 1 : 0) | (c.FlipY ? 2 : 0) | (int)c.Align << 2 | (c.Outline is null ? 0 : 64));
+        if (c.Outline is { } o)
+        {
+            h = Mix(h, o.R, o.G);
+            h = Mix(h, o.B, o.A);
+        }
+        if (c.Points is { } points)
+            foreach (var p in points) h = Mix(h, p.X, p.Y);
+        h = Mix(h, c.Text?.GetHashCode() ?? 0);
+        return Mix(h, c.FontPixels, 0);
+    }
+
+    private static ulong Mix(ulong h, int value) => (h ^ (uint)value) * 1099511628211 ^ h >> 31;
+
+    private static ulong Mix(ulong h, float a, float b) =>
+        (h ^ ((ulong)(uint)BitConverter.SingleToInt32Bits(a) << 32 | (uint)BitConverter.SingleToInt32Bits(b))) * 1099511628211 ^ h >> 31;
+
+    /// <summary>Screen bounds of a sprite or line (empty for text: its extent is known only to the font).</summary>
+    private static Rectangle Bounds(DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+            {
+                var (sin, cos) = MathF.SinCos(c.Rotation);
+                var pivot = c.Pivot * c.Size;
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(c.Size.X, 0), new(0, c.Size.Y), c.Size])
+                {
+                    var local = corner - pivot;
+                    var p = c.Position + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+                return FromCorners(min, max, Margin);
+            }
+            case DrawKind.Line when c.Points is { Length: > 0 } points:
+            {
+                var min = points[0];
+                var max = points[0];
+                foreach (var p in points)
+                {
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+                return FromCorners(min, max, Margin + (int)MathF.Ceiling(c.Width));
+            }
+            default:
+                return Rectangle.Empty;
+        }
+    }
+
+    private static Rectangle FromCorners(Vector2 min, Vector2 max, int margin)
+    {
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y)) return new Rectangle(-100000, -100000, 200000, 200000);
+        var left = (int)MathF.Floor(Math.Clamp(min.X, -1e6f, 1e6f)) - margin;
+        var top = (int)MathF.Floor(Math.Clamp(min.Y, -1e6f, 1e6f)) - margin;
+        var right = (int)MathF.Ceiling(Math.Clamp(max.X, -1e6f, 1e6f)) + margin;
+        var bottom = (int)MathF.Ceiling(Math.Clamp(max.Y, -1e6f, 1e6f)) + margin;
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Deruri.Desktop.Window;
+
+internal enum MouseEventKind
+{
+    Motion,
+    Press,
+    Release,
+}

@@ -1,0 +1,37 @@
+using Deruri.Engine;
+
+namespace Deruri.Game;
+
+/// <summary>
+/// On the level-target panel: closing it starts play, unless this is the board's first closing and
+/// the level has a tutorial page not yet seen; then the tutorial opens and play waits for it.
+/// </summary>
+#pragma warning disable CS8981 // the target panel's closing keeps the game's established name
+public sealed class endanim : Component
+#pragma warning restore CS8981
+{
+    public string dialog_show = "dialog_show";
+    public UiPanel GameTargetPanel = null!;
+    public UiPanel panel_guide = null!;
+    public BubbleManager manager = null!;
+
+    public void closeAnimation()
+    {
+        if (!GameTargetPanel.IsShown) return;
+        GameTargetPanel.Hide();
+        if (!manager.isFirstTouch)
+        {
+            manager.isGuide = false;
+            return;
+        }
+        manager.isFirstTouch = false;
+        if (GuideTable.Of(Commondata.level_number) is { } entry && World.Store.GetInt(StoredKeys.Guide(entry.FirstPage), 0) == 0)
+        {
+            playDialogShow();
+            panel_guide.Show();
+        }
+        else manager.isGuide = false;
+    }
+
+    public void playDialogShow() => AudioManager.Instance?.PlaySound(dialog_show);
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Deruri.Desktop.Window;
+using Deruri.Engine;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Deruri.Desktop.Tests;
+
+public class DrawDamageTests
+{
+    private static readonly Rectangle Screen = new(0, 0, 480, 800);
+
+    private static DrawCommand Sprite(float x, float y, float size = 20, string name = "a", float rotation = 0) =>
+        new() { Kind = DrawKind.Sprite, Sprite = name, Position = new Vector2(x, y), Size = new Vector2(size), Pivot = new Vector2(0.5f), Rotation = rotation, Color = Rgba.White };
+
+    private static DrawList List(params DrawCommand[] commands)
+    {
+        var list = new DrawList();
+        list.Commands.AddRange(commands);
+        return list;
+    }
+
+    private static Rectangle Second(DrawList first, DrawList second)
+    {
+        var damage = new DrawDamage();
+        Assert.Equal(Screen, damage.Changed(first, Screen));
+        return damage.Changed(second, Screen);
+    }
+
+    [Fact]
+    public void The_same_picture_again_changes_nothing()
+    {
+        Assert.True(Second(List(Sprite(100, 100), Sprite(200, 200)), List(Sprite(100, 100), Sprite(200, 200))).IsEmpty);
+    }
+
+    [Fact]
+    public void A_moved_sprite_damages_where_it_was_and_where_it_is_and_nothing_else()
+    {
+        var changed = Second(List(Sprite(100, 100), Sprite(300, 500)), List(Sprite(100, 100), Sprite(300, 520)));
+        Assert.True(changed.Contains(new Rectangle(290, 490, 20, 20)), $"{changed} misses the old place");
+        Assert.True(changed.Contains(new Rectangle(290, 510, 20, 20)), $"{changed} misses the new place");
+        Assert.False(changed.Intersects(new Rectangle(90, 90, 20, 20)), $"{changed} takes in the sprite that stood still");
+    }
+
+    [Fact]
+    public void A_turned_sprite_damages_its_whole_turned_extent()
+    {
+        var changed = Second(List(Sprite(200, 200, 40)), List(Sprite(200, 200, 40, rotation: MathF.PI / 4)));
+        // Turned by 45°, the 40-pixel square reaches 28.3 pixels from its centre.
+        Assert.True(changed.Contains(new Rectangle(172, 172, 56, 56)), changed.ToString());
+    }
+
+    public static TheoryData<string, DrawList> Whole() => new()
+    {
+        { "a command more", List(Sprite(100, 100), Sprite(200, 200), Sprite(300, 300)) },
+        { "changed text", List(Sprite(100, 100), new DrawCommand { Kind = DrawKind.Text, Text = "2", Position = new Vector2(200, 200), FontPixels = 20 }) },
+        { "most of the screen changed", List(Sprite(100, 100), Sprite(240, 400, 700)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Whole))]
+    public void Changes_that_cannot_be_bounded_or_cover_most_of_the_screen_redraw_it_whole(string why, DrawList second)
+    {
+        var first = List(Sprite(100, 100), why == "changed text"
+            ? new DrawCommand { Kind = DrawKind.Text, Text = "1", Position = new Vector2(200, 200), FontPixels = 20 }
+            : why == "most of the screen changed" ? Sprite(240, 400, 600) : Sprite(200, 200));
+        Assert.Equal(Screen, Second(first, second));
+    }
+
+    [Fact]
+    public void After_a_reset_the_next_frame_is_redrawn_whole()
+    {
+        var damage = new DrawDamage();
+        var list = List(Sprite(100, 100));
+        damage.Changed(list, Screen);
+        damage.Reset();
+        Assert.Equal(Screen, damage.Changed(list, Screen));
+    }
+}
