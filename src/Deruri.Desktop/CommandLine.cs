@@ -37,12 +37,13 @@ internal static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var fps = new Option<int?>("--fps") { Description = "draw at most N frames a second (default: the display's rate, or the game's 45)", CustomParser = FrameRate };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
+        var noAds = new Option<bool>("--no-ads") { Description = "no advertisements" };
         var checkLevels = new Option<bool>("--check-levels") { Description = "check every level: start it, and let the autoplayer play it headless over several seeds" };
         var checkArguments = new CheckArguments();
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, checkLevels,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, noAds, checkLevels,
         };
         checkArguments.AddTo(root);
         var parsed = root.Parse(args);
@@ -92,6 +93,7 @@ internal static class CommandLine
                 Autoplay = result.GetValue(autoplay),
                 Fps = result.GetValue(fps),
                 ExportSoundsDir = result.GetValue(exportSounds),
+                NoAds = result.GetValue(noAds),
             });
         });
         var code = parsed.Invoke();

@@ -12,7 +12,7 @@ namespace Deruri.Game.Tests;
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
 public sealed class ResetGameStaticsAttribute : BeforeAfterTestAttribute
 {
-    private static readonly Type[] Shared = [typeof(Commondata), typeof(G), typeof(Bubble), typeof(LuckySpin)];
+    private static readonly Type[] Shared = [typeof(Commondata), typeof(G), typeof(Bubble), typeof(LuckySpin), typeof(GameSettings)];
     private static List<(FieldInfo Field, object? Value)> _start = new();
 
     public static int Resets { get; private set; }

@@ -29,6 +29,7 @@ internal sealed class DeruriGame : XnaGame
     private BasicTextures? _basics;
     private ITextFace? _face;
     private DrawListRenderer? _renderer;
+    private PictureTextures? _pictures;
     private readonly AtlasKeeper _atlas;
     private RenderTarget2D? _target;
     private GameArea _area;
@@ -87,7 +88,8 @@ internal sealed class DeruriGame : XnaGame
         _batch = new SpriteBatch(GraphicsDevice);
         _basics = new BasicTextures(GraphicsDevice);
         _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
-        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face));
+        _pictures = new PictureTextures(GraphicsDevice, _session.World.Pictures);
+        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face), _pictures);
         UpdateArea();
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var pp = GraphicsDevice.PresentationParameters;
@@ -155,6 +157,7 @@ internal sealed class DeruriGame : XnaGame
     {
         _input.Dispose();
         _atlas.Dispose();
+        _pictures?.Dispose();
         _target?.Dispose();
         _face?.Dispose();
         _basics?.Dispose();

@@ -14,12 +14,14 @@ internal sealed class DrawListRenderer
     private readonly SpriteBatch _batch;
     private readonly BasicTextures _basics;
     private readonly TextDrawer _text;
+    private readonly PictureTextures? _pictures;
 
-    public DrawListRenderer(SpriteBatch batch, BasicTextures basics, TextDrawer text)
+    public DrawListRenderer(SpriteBatch batch, BasicTextures basics, TextDrawer text, PictureTextures? pictures = null)
     {
         _batch = batch;
         _basics = basics;
         _text = text;
+        _pictures = pictures;
     }
 
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -83,6 +85,9 @@ internal sealed class DrawListRenderer
 
     private (Texture2D, List<SpritePiece>) Pieces(DrawCommand sprite, AtlasTextures? atlas, float screenScale)
     {
+        // A run-time picture is drawn whole, stretched to the sprite.
+        if (PictureStore.IsPicture(sprite.Sprite) && _pictures?.Get(sprite.Sprite!) is { } picture)
+            return (picture, [new SpritePiece(0, 0, picture.Width, picture.Height, 0, 0, sprite.Size.X, sprite.Size.Y)]);
         if (atlas is null)
             return (_basics.Pixel, [new SpritePiece(0, 0, 1, 1, 0, 0, sprite.Size.X, sprite.Size.Y)]);
         var (page, region, slice) = atlas.Get(sprite.Sprite!);

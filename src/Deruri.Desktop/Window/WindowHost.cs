@@ -22,6 +22,7 @@ internal static class WindowHost
             var area = GameArea.Fit(width, height);
             using var session = new GameSession(options, audio, area.Width, area.Height, log: log);
             ExternalLinks.Instance!.Opener = new BrowserLinkOpener(log);
+            session.Services.Clipboard = new SystemClipboard(log);
             DeruriGame game;
             try
             {

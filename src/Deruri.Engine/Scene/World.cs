@@ -66,6 +66,9 @@ public sealed class World
     public PoolRegistry Pools { get; }
     public RenderSystem Rendering { get; }
 
+    /// <summary>Pictures made while the game runs, drawn by sprite name like the painted sprites.</summary>
+    public PictureStore Pictures { get; } = new();
+
     /// <summary>Live objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 

@@ -26,6 +26,7 @@ public sealed class PainterRegistry
         MonsterPainters.RegisterAll(registry);
         EconomyPainters.RegisterAll(registry);
         BoardPainters.RegisterAll(registry, settings);
+        AdPainters.RegisterAll(registry);
         return registry;
     }
 

@@ -212,6 +212,7 @@ public static class SpriteNames
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);
         names.AddRange(EconomySprites.All);
+        names.AddRange(ServiceSprites.All);
         return names.ToArray();
     });
 

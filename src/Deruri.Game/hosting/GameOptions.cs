@@ -20,4 +20,7 @@ public sealed record GameOptions
     /// <summary>Frames a second the window draws at (--fps), in place of the display's rate or the game's target.</summary>
     public int? Fps { get; init; }
     public string? ExportSoundsDir { get; init; }
+
+    /// <summary>No advertisements: every screen goes on as when none is ready.</summary>
+    public bool NoAds { get; init; }
 }

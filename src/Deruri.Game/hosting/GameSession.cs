@@ -20,7 +20,10 @@ public sealed class GameSession : IDisposable
         Options = options;
         log ??= new EngineLog();
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
-        var store = OpenStore(options, log);
+        var folder = DataFolder.Resolve(options.DataDir);
+        var settings = GameSettings.Load(folder, log.Warning);
+        settings.Apply();
+        var store = SqliteKeyValueStore.Open(DataFolder.DatabasePath(folder), log.Warning);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
@@ -32,6 +35,13 @@ public sealed class GameSession : IDisposable
             Log = log,
         });
         GameContent.Register(World);
+        Services = GameServices.Install(World, settings, folder);
+        if (!options.NoAds && settings.AdsEnabled)
+        {
+            // In a window the house ads call back from worker threads, as a real network's client does.
+            var stage = HouseAdStage.Install(World, settings, offLoop: !options.Headless);
+            MobileAdsManager.Install(World, new HouseAdService(stage), new HouseVideoService(stage), settings);
+        }
         SaveTroubleNotice.Attach(World);
         if (script is not null)
         {
@@ -51,6 +61,9 @@ public sealed class GameSession : IDisposable
     public World World { get; }
 
     public ScriptRunner? Script { get; }
+
+    /// <summary>The run's settings, data folder and clipboard.</summary>
+    public GameServices Services { get; }
 
     /// <summary>The run is over: the window closes, the headless loop stops.</summary>
     public bool IsFinished => _finished || ReachedEnd();
@@ -109,9 +122,4 @@ public sealed class GameSession : IDisposable
         return StartScene;
     }
 
-    private static IKeyValueStore OpenStore(GameOptions options, EngineLog log)
-    {
-        var folder = DataFolder.Resolve(options.DataDir);
-        return SqliteKeyValueStore.Open(DataFolder.DatabasePath(folder), log.Warning);
-    }
 }

@@ -60,12 +60,17 @@ public sealed partial class BubbleManager
         bull_path.move(_shooter.Owner, 1);
         ReleaseShot(_next);
         _next = GetShooterBubbleAtPosition(nextPosition, DrawColour(palette));
+        GiveAdsRewardIfDue();
     }
 
     /// <summary>Loading in the counted game types.</summary>
     public void LoadShoottype_two()
     {
-        if (BoardIsEmpty()) return;
+        if (BoardIsEmpty())
+        {
+            GiveAdsRewardIfDue();
+            return;
+        }
         // One look at the lower board serves every draw of this load.
         var palette = ShooterPalette();
         var nextPosition = GetNextPosition();
@@ -103,6 +108,7 @@ public sealed partial class BubbleManager
         if (!ordinary) return;
         ReleaseShot(_next);
         _next = Commondata.current_bull_number > 0 ? GetShooterBubbleAtPosition(nextPosition, DrawColour(palette)) : null;
+        GiveAdsRewardIfDue();
     }
 
     /// <summary>The streak reward of counted levels: a blast shot, leaving the waiting bubble and the counter alone.</summary>

@@ -37,6 +37,7 @@ public sealed partial class MainMenu : Component
 
     protected override void Start()
     {
+        StartAds();
         Commondata.game_music = Store.GetInt(G.music_name, G.open);
         Commondata.game_sound = Store.GetInt(G.sound_name, G.open);
         Audio.PlayMusic(uibgclip, 1);
@@ -47,11 +48,18 @@ public sealed partial class MainMenu : Component
     protected override void Update()
     {
         if (World.Input.GetKey(Keys.Escape) && Commondata.menulayer_iscanplay)
+        {
+            DestroyAdsView();
             World.LoadScene(MainStartSceneBuilder.Name);
+        }
     }
 
     /// <summary>Called by the host when the application is paused or resumed.</summary>
-    public void OnApplicationPause() => isPause = !isPause;
+    public void OnApplicationPause()
+    {
+        isPause = !isPause;
+        if (isPause) DestroyAdsView();
+    }
 
     public void ButtonSet()
     {
@@ -152,6 +160,7 @@ public sealed partial class MainMenu : Component
     {
         Commondata.menulayer_iscanplay = true;
         Commondata.UI_panel_show = false;
+        DestroyAdsView();
         World.LoadScene(MainStartSceneBuilder.Name);
     }
 

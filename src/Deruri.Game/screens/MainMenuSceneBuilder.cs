@@ -32,6 +32,8 @@ public static class MainMenuSceneBuilder
         MapSettingsGroup.Build(ui, menu);
         var panels = MapPanels.Build(ui, menu);
         MapRewardButtons.Build(ui, menu);
+        MapAdPanels.Build(ui, menu);
+        world.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         controller.planbg = panels.Backdrop;
         controller.planplay = panels.Play;
         controller.noEnoughHeart = panels.NoHearts;

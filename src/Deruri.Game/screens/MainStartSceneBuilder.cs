@@ -25,6 +25,7 @@ public static class MainStartSceneBuilder
         ScreenKit.IconButton(ui, "MoreButton", null, "blue", SpriteNames.IconMore, new Vector2(240, 672), 64, 10,
             nameof(StartGameScripte.OpenMorePanel), screen.OpenMorePanel);
         screen.panel_more = MorePanel(ui, screen);
+        MoreAppsPage.Build(ui, new Vector2(240, 748));
     }
 
     private static UiPanel MorePanel(UiRoot ui, StartGameScripte screen)

@@ -37,6 +37,9 @@ internal static class PlayResultPanels
         manager.winTotalScore = Label(ui, "winTotalScore", t, "0", new Vector2(240, 402), 34, Depth + 2);
         Sprite(ui, "coin", t, SpriteNames.Coin, new Vector2(206, 458), new Vector2(38), Depth + 2);
         manager.winReward = Label(ui, "winReward", t, "0", new Vector2(258, 458), 30, Depth + 2);
+        IconButton(ui, "ShareButton", t, "orange", SpriteNames.IconShare, new Vector2(372, 458), 52, Depth + 2, nameof(MainLayerManager.ShareButton), layer.ShareButton);
+        layer.shareNotice = Label(ui, "shareNotice", t, "", new Vector2(240, 508), 17, Depth + 3, Text, outlined: false);
+        layer.shareNotice.Owner.SetActive(false);
 
         var buttons = ui.CreateObject("BottomButton", t);
         var y = 560f;

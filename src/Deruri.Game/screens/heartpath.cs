@@ -48,6 +48,7 @@ public sealed class heartpath : Component
     public void StartLevel()
     {
         if (heart is not null) World.Destroy(heart.Owner);
+        World.FindComponent<IAdvertising>(includeInactive: true)?.HideBannerAds();
         World.LoadScene(Hosting.GameSession.PlayScene);
     }
 }

@@ -9,6 +9,10 @@ internal sealed class FakeAdvertising : Component, IAdvertising
 
     public bool IsRewardedVideoReady { get; set; }
 
+    public bool IsVideoReady { get; set; }
+
+    public bool IsPlacementReady(string placement) => placement == IAdvertising.DefaultZone ? IsVideoReady : IsRewardedVideoReady;
+
     public int InterstitialsShown { get; private set; }
 
     public int InterstitialRequests { get; private set; }

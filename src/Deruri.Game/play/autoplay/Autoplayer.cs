@@ -49,6 +49,13 @@ public sealed class Autoplayer : Component, IStateDumpSource
             Finished = true;
             return;
         }
+        if (World.FindComponent<HouseAdStage>() is { FullScreenShown: { } advert })
+        {
+            // An advertisement covers the screen: closed, or skipped, as soon as it lets itself be.
+            var button = advert == HouseAdStage.InterstitialPanel ? "AdClose" : "AdSkip";
+            if (World.Find(button) is not null) Perform("click " + button);
+            return;
+        }
         if (manager.iswinorlose)
         {
             Finished = manager.planwin.IsShown || manager.planlose.IsShown;
@@ -94,7 +101,7 @@ public sealed class Autoplayer : Component, IStateDumpSource
     private ShotPlanner Planner()
     {
         var (grid, bounds, shooter, epsilon) = (manager._grid, manager._boundRect, manager.GetShooterPosition(), manager.collisionEpsilon);
-        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon);
+        if (_planner is null || !_planner.Matches(grid, bounds, shooter, epsilon)) _planner = new ShotPlanner(grid, bounds, shooter, epsilon, GoalLandingRule.For(manager));
         return _planner;
     }
 

@@ -6,7 +6,7 @@ namespace Deruri.Game;
 /// <summary>
 /// Builds the row of catchers at the foot of the play screen: five pens for the monster boards and
 /// five pots for the others, side by side across the board's width, the catching line just above
-/// the pens, and the walls that keep what falls on the screen.
+/// the pens (its light is the controller's `monster_54`), and the walls that keep what falls on the screen.
 /// </summary>
 public static class Catchers
 {
@@ -63,7 +63,10 @@ public static class Catchers
         area.Size = new Vector2(2 * G.radius * G.cols, 24);
         area.IsTrigger = true;
         line.AddComponent<monsterCollider>();
-        var glow = line.AddComponent<SpriteRenderer>();
+        // The line's light shows once the monsters stand on a settled board.
+        manager.monster_54 = world.CreateObject("monster_54", line.Transform);
+        manager.monster_54.Transform.LocalPosition = Vector3.Zero;
+        var glow = manager.monster_54.AddComponent<SpriteRenderer>();
         glow.Sprite = MonsterSprites.CatchLine;
         glow.Size = new Vector2(2 * G.radius * G.cols, 20);
         glow.SortingOrder = PlayScene.BubbleOrder - 1;

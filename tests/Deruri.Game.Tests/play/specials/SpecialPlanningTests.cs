@@ -49,13 +49,12 @@ public sealed class SpecialPlanningTests
         var cell = new Index(row, col);
         Vacate(manager, cell);
         var board = Copy(manager);
-        var outcome = LandingEvaluator.Standard.Land(board, cell, shotKind);
+        LandingEvaluator.Standard.Land(board, cell, shotKind);
         Park(run, row, col, shotKind);
         var game = run.Cells();
         for (var r = 0; r < board.LiveRows; r++)
         for (var c = 0; c < G.cols; c++)
             Assert.True(game.GetValueOrDefault((r, c)) == board[r, c], $"({r}, {c}): game {game.GetValueOrDefault((r, c))}, planner {board[r, c]}");
-        Assert.True(outcome.Removed >= 0);
     }
 
     /// <summary>The landing cell is made free, as the shot finds it.</summary>
@@ -84,5 +83,18 @@ public sealed class SpecialPlanningTests
         var outcome = LandingEvaluator.Standard.Land(Copy(run.Manager), new Index(2, 4), 5);
         Assert.Equal(worth, outcome.Worth);
         Assert.Equal(1, outcome.Removed);
+    }
+
+    [Fact]
+    public void With_no_group_to_pop_the_planner_aims_beside_the_ring_bomb()
+    {
+        // Colour 5 matches nothing here; only the ring bomb at (1, 8) takes bubbles off.
+        var run = Ready(Board(2, (1, 8, "34")));
+        var m = run.Manager;
+        var best = new ShotPlanner(m._grid, m._boundRect, m.GetShooterPosition(), m.collisionEpsilon).Best(5);
+        Assert.NotNull(best);
+        Assert.Contains(best.Value.Cell, new[] { new Index(2, 8), new Index(2, 9) });
+        // The bomb and its four other neighbours on the board.
+        Assert.Equal(5, best.Value.Removed);
     }
 }

@@ -5,4 +5,5 @@ public enum AdAnchor
 {
     LowerCentre,
     UpperCentre,
+    Centre,
 }

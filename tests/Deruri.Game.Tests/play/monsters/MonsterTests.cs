@@ -1,0 +1,118 @@
+using System.Numerics;
+using Deruri.Engine;
+
+namespace Deruri.Game.Tests.play.monsters;
+
+public sealed class MonsterTests
+{
+    [Fact]
+    public void Monsters_stay_out_of_the_grid_stand_on_their_supports_once_the_board_settles_and_the_pens_close_then()
+    {
+        var run = new PlayRun(7, PlayRun.Header(20, 5, 1), MonsterBoard.Layout);
+        var manager = run.Manager;
+        var monster = MonsterBoard.Monster(run);
+        Assert.Null(manager._grid.Get(2, 3));
+        Assert.All(MonsterBoard.Supports, s => Assert.Equal(BubbleManager.MonsterSupportRadius, manager._grid.Get(s)!.GetComponent<CircleCollider2D>()!.Radius));
+        Assert.Null(manager._grid.Get(0, 0)!.GetComponent<CircleCollider2D>());
+        Assert.True(manager.pen1!.IsTrigger);
+        Assert.Null(monster.GetComponent<Body2D>());
+        run.WaitAimable();
+        Assert.False(manager.pen1.IsTrigger);
+        Assert.False(manager.trigPen5!.IsTrigger);
+        var body = monster.GetComponent<Body2D>()!;
+        Assert.False(body.IsKinematic);
+        Assert.Equal(BubbleManager.FallGravityScale, body.GravityScale);
+        var rest = monster.Transform.Position.Y;
+        run.Seconds(1);
+        // It stands: it settled a little onto its supports and stays there.
+        Assert.InRange(monster.Transform.Position.Y, rest - 10, rest + 1);
+        Assert.True(manager.monster_54!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_monster_whose_supports_go_falls_dies_in_the_catching_area_and_is_counted_once()
+    {
+        var run = MonsterBoard.Ready(target: 1);
+        var manager = run.Manager;
+        manager.costCoin = true;
+        var monster = MonsterBoard.Monster(run);
+        var face = monster.Owner.GetComponentInChildren<MonsterAnimMashineController>()!;
+        manager.RemoveBubbles([.. MonsterBoard.Supports], BubbleManager.RemoveType.OtherRemoval);
+        Assert.True(run.Until(() => manager.Target_current_number == 1, 5), "the monster was never counted");
+        Assert.Equal(MonsterAnimMashineController.Dead, face.Tag);
+        run.Seconds(2);
+        Assert.Equal(1, manager.Target_current_number);
+        Assert.True(monster.Owner.IsDestroyed);
+        Assert.Empty(manager.ball_monster_list);
+    }
+
+    [Fact]
+    public void A_monster_that_touches_a_pen_twice_is_taken_and_paid_once()
+    {
+        var run = MonsterBoard.Ready();
+        var manager = run.Manager;
+        manager.costCoin = true;
+        var monster = MonsterBoard.Monster(run);
+        manager.RemoveBubbles([.. MonsterBoard.Supports], BubbleManager.RemoveType.OtherRemoval);
+        MonsterBoard.DropOverMiddlePen(run, monster);
+        var score = Commondata.current_Fraction;
+        Assert.True(run.Until(() => monster.isColliderRanged, 2), "the pen never took the monster");
+        // Lifted off the floor and dropped on it again before it is carried away.
+        MonsterBoard.DropOverMiddlePen(run, monster);
+        monster.Transform.Position += new Vector3(0, -70, 0);
+        run.Seconds(0.1f);
+        Assert.Equal(score + Catchers.PenScores[2], Commondata.current_Fraction);
+        run.Seconds(0.2f);
+        Assert.True(monster.Owner.IsDestroyed);
+        Assert.Equal(1, MonsterBoard.Carried(run));
+        run.Seconds(1.5f);
+        Assert.Equal(0, MonsterBoard.Carried(run));
+        Assert.Equal(score + Catchers.PenScores[2], Commondata.current_Fraction);
+        Assert.Contains("targetPoint", run.Audio.Played);
+    }
+
+    [Fact]
+    public void Before_the_first_shot_a_monster_in_a_pen_is_not_taken()
+    {
+        var run = MonsterBoard.Ready();
+        var manager = run.Manager;
+        var monster = MonsterBoard.Monster(run);
+        manager.RemoveBubbles([.. MonsterBoard.Supports], BubbleManager.RemoveType.OtherRemoval);
+        MonsterBoard.DropOverMiddlePen(run, monster);
+        var score = Commondata.current_Fraction;
+        run.Seconds(1.5f);
+        Assert.False(monster.isColliderRanged);
+        Assert.False(monster.Owner.IsDestroyed);
+        Assert.Equal(score, Commondata.current_Fraction);
+        Assert.Equal(0, MonsterBoard.Carried(run));
+    }
+
+    /// <summary>Whether the last monster falls during the grace, and whether the level is then won.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void With_shots_spent_and_one_monster_missing_a_monster_still_falling_is_counted_before_the_loss(bool falls, bool won)
+    {
+        var run = MonsterBoard.Ready(shots: 1, target: 1);
+        var manager = run.Manager;
+        run.Shoot(160);
+        Assert.True(manager.ShotsSpent());
+        if (falls) manager.RemoveBubbles([.. MonsterBoard.Supports], BubbleManager.RemoveType.OtherRemoval);
+        Assert.True(run.Until(() => manager.LevelWon is not null || manager.planbuybubble.IsShown, 6), "the level was never decided");
+        Assert.Equal(won, manager.LevelWon == true);
+    }
+
+    [Fact]
+    public void A_long_streak_scares_the_monsters_and_a_miss_after_it_cheers_them()
+    {
+        var run = MonsterBoard.Ready();
+        var face = MonsterBoard.Monster(run).Owner.GetComponentInChildren<MonsterAnimMashineController>()!;
+        Commondata.Combo_number = 4;
+        // A shot beside nothing of its colour: the streak of 4 ends and the dragon cheers.
+        specials.SpecialBoard.Park(run, 3, 9, 6);
+        Assert.Equal(MonsterAnimMashineController.Happy, face.Tag);
+        run.Seconds(1.2f);
+        Assert.Equal(MonsterAnimMashineController.Idle, face.Tag);
+        Assert.Equal(0, Commondata.Combo_number);
+    }
+}
