@@ -38,12 +38,14 @@ internal static class CommandLine
         var fps = new Option<int?>("--fps") { Description = "draw at most N frames a second (default: the display's rate, or the game's 45)", CustomParser = FrameRate };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
         var noAds = new Option<bool>("--no-ads") { Description = "no advertisements" };
+        var soak = new Option<int?>("--soak") { Description = "the autoplayer plays levels 1 to N in a row through the map, logging memory after each", CustomParser = SoakLevel };
+        var monkey = new Option<float?>("--monkey") { Description = "random clicks, drags, keys and wheel for MINUTES of game time (with --seed); exits 1 if any exception was logged", CustomParser = Minutes };
         var checkLevels = new Option<bool>("--check-levels") { Description = "check every level: start it, and let the autoplayer play it headless over several seeds" };
         var checkArguments = new CheckArguments();
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, noAds, checkLevels,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, noAds, monkey, soak, checkLevels,
         };
         checkArguments.AddTo(root);
         var parsed = root.Parse(args);
@@ -93,6 +95,8 @@ internal static class CommandLine
                 Autoplay = result.GetValue(autoplay),
                 Fps = result.GetValue(fps),
                 ExportSoundsDir = result.GetValue(exportSounds),
+                MonkeyMinutes = result.GetValue(monkey),
+                SoakLastLevel = result.GetValue(soak),
                 NoAds = result.GetValue(noAds),
             });
         });
@@ -150,6 +154,24 @@ internal static class CommandLine
         if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value >= 0)
             return value;
         result.AddError($"{OptionName(result)}: '{token}' is not a number of seconds (0 or more)");
+        return null;
+    }
+
+    private static int? SoakLevel(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 && value <= Game.G.GameMaxLevel)
+            return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a level number from 1 to {Game.G.GameMaxLevel}");
+        return null;
+    }
+
+    private static float? Minutes(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value > 0)
+            return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a number of minutes (more than 0)");
         return null;
     }
 

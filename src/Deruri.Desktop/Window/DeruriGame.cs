@@ -35,6 +35,7 @@ internal sealed class DeruriGame : XnaGame
     private GameArea _area;
     private (int Width, int Height) _windowedSize;
     private bool _resizing;
+    private (int Width, int Height)? _resizeWanted;
     private bool _ending;
     private bool _endWritten;
     private bool _firstFrameLogged;
@@ -78,6 +79,7 @@ internal sealed class DeruriGame : XnaGame
         Window.ClientSizeChanged += OnClientSizeChanged;
         _input = new WindowInput(Window, log);
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
+        _session.ResizeRequested += (w, h) => _resizeWanted = (w, h);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
         _atlas.StartFirst(expected.Scale);
@@ -197,6 +199,18 @@ internal sealed class DeruriGame : XnaGame
     {
         _input.Read(_session.World.Input, _area, IsActive);
         if (_input.FullScreenToggled) ToggleFullScreen();
+        if (_resizeWanted is { } size) Resize(size);
+    }
+
+    private void Resize((int Width, int Height) size)
+    {
+        _resizeWanted = null;
+        if (_graphics.IsFullScreen) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
     }
 
     private void ToggleFullScreen()

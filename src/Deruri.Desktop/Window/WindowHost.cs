@@ -21,7 +21,8 @@ internal static class WindowHost
             var (width, height) = options.WindowSize ?? (WindowSizing.DefaultWidth, WindowSizing.DefaultHeight);
             var area = GameArea.Fit(width, height);
             using var session = new GameSession(options, audio, area.Width, area.Height, log: log);
-            ExternalLinks.Instance!.Opener = new BrowserLinkOpener(log);
+            // A monkey run clicks every button it finds: its links are logged, never opened.
+            if (options.MonkeyMinutes is null) ExternalLinks.Instance!.Opener = new BrowserLinkOpener(log);
             session.Services.Clipboard = new SystemClipboard(log);
             DeruriGame game;
             try

@@ -20,6 +20,10 @@ public sealed record GameOptions
     /// <summary>Frames a second the window draws at (--fps), in place of the display's rate or the game's target.</summary>
     public int? Fps { get; init; }
     public string? ExportSoundsDir { get; init; }
+    /// <summary>Minutes of game time for the random-input run (--monkey), or null.</summary>
+    public float? MonkeyMinutes { get; init; }
+    /// <summary>The last level of the long run from level 1 (--soak), or null.</summary>
+    public int? SoakLastLevel { get; init; }
 
     /// <summary>No advertisements: every screen goes on as when none is ready.</summary>
     public bool NoAds { get; init; }

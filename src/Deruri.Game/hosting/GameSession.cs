@@ -48,9 +48,15 @@ public sealed class GameSession : IDisposable
             Script = new ScriptRunner(World, script);
             Script.ScreenshotRequested += path => ScreenshotRequested?.Invoke(path);
         }
+        if (options.MonkeyMinutes is { } minutes)
+        {
+            Monkey = new MonkeyRunner(World, minutes, canResize: !options.Headless);
+            Monkey.ResizeRequested += (w, h) => ResizeRequested?.Invoke(w, h);
+        }
+        if (options.SoakLastLevel is { } last) Soak = new SoakRunner(World, 1, last);
         Commondata.game_music = store.GetInt(G.music_name, G.open);
         Commondata.game_sound = store.GetInt(G.sound_name, G.open);
-        if (options.Autoplay) World.Scenes.Loaded += AddAutoplayer;
+        if (options.Autoplay || Soak is not null) World.Scenes.Loaded += AddAutoplayer;
         World.Scenes.LoadNow(FirstScene());
     }
 
@@ -62,22 +68,34 @@ public sealed class GameSession : IDisposable
 
     public ScriptRunner? Script { get; }
 
+    /// <summary>The random-input run of --monkey, or null.</summary>
+    public MonkeyRunner? Monkey { get; }
+
+    /// <summary>The long run of --soak, or null.</summary>
+    public SoakRunner? Soak { get; }
+
     /// <summary>The run's settings, data folder and clipboard.</summary>
     public GameServices Services { get; }
 
     /// <summary>The run is over: the window closes, the headless loop stops.</summary>
     public bool IsFinished => _finished || ReachedEnd();
 
-    /// <summary>0 for a run that went as asked, 1 when the script failed.</summary>
-    public int ExitCode => Script?.Error is null ? 0 : 1;
+    /// <summary>0 for a run that went as asked; 1 when the script failed, the soak stopped, or a monkey or soak run saw an exception.</summary>
+    public int ExitCode =>
+        Script?.Error is not null || Soak?.Error is not null || ((Monkey ?? (object?)Soak) is not null && RunLog.Exceptions(World.Log) > 0) ? 1 : 0;
 
     /// <summary>A picture of the window is wanted at the end of this frame (window hosts only).</summary>
     public event Action<string>? ScreenshotRequested;
+
+    /// <summary>The window should take this size (window hosts only).</summary>
+    public event Action<int, int>? ResizeRequested;
 
     public void Tick(float seconds)
     {
         if (IsFinished) return;
         Script?.BeforeFrame();
+        Monkey?.BeforeFrame();
+        Soak?.BeforeFrame();
         World.Tick(seconds);
         if (!_scriptCheckpointWritten && !Options.Headless && Script is { IsDone: true, Error: null })
         {
@@ -95,6 +113,7 @@ public sealed class GameSession : IDisposable
         if (_finished) return;
         _finished = true;
         if (Options.DumpStatePath is { } path) StateDump.Write(World, path);
+        if (Monkey is not null) Console.Out.WriteLine(Monkey.Summary);
     }
 
     public void Dispose() => World.Store.Dispose();
@@ -102,6 +121,7 @@ public sealed class GameSession : IDisposable
     private bool ReachedEnd()
     {
         if (Script?.Error is not null) return true;
+        if (Monkey is { IsDone: true } || Soak is { IsDone: true }) return true;
         if (Options.Headless && Options.Autoplay && World.FindComponent<Autoplayer>() is { Finished: true }) return true;
         if (Options.ExitAfter is { } limit) return World.Time.TimeSinceStart + 1e-6 >= limit;
         return Options.Headless && Script is not null && Script.IsDone;

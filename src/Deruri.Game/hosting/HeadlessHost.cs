@@ -20,8 +20,8 @@ public static class HeadlessHost
     public static int Run(GameSession session)
     {
         var options = session.Options;
-        if (options.ExitAfter is null && session.Script is null && !(options.Autoplay && options.Level is not null))
-            throw new InvalidOperationException("a headless run needs --script, --exit-after or --level with --autoplay to know when to stop");
+        if (options.ExitAfter is null && session.Script is null && session.Monkey is null && session.Soak is null && !(options.Autoplay && options.Level is not null))
+            throw new InvalidOperationException("a headless run needs --script, --exit-after, --monkey, --soak or --level with --autoplay to know when to stop");
         session.ScreenshotRequested += path => session.World.Log.Warning($"screenshot {path}: there is no window to take it from");
         while (!session.IsFinished) session.Tick(FrameSeconds);
         session.Finish();

@@ -132,9 +132,8 @@ public sealed class ScriptRunner
                 throw new ScriptException($"script line {c.Line}: no button named '{name}' on screen in \"{c.Text}\"");
             yield return null;
         }
-        var camera = _world.Rendering.CameraFor(button.Owner.Layer)
+        var at = ButtonPoint.Of(_world, button)
             ?? throw new ScriptException($"script line {c.Line}: button '{name}' is not drawn by any camera");
-        var at = camera.WorldToScreen(button.Transform.Position);
         _world.Input.PointerDown(at);
         yield return null;
         _world.Input.PointerUp(at);
