@@ -13,10 +13,10 @@ check=tools/Deruri.LevelCheck/bin/Release/net10.0/Deruri.LevelCheck.dll
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 cp content/Levels/*.txt "$work/"
-dotnet "$gen" --out "$work" --generous >/dev/null
+dotnet "$gen" --out "$work" --generous --variants tools/Deruri.LevelGen/variants.txt >/dev/null
 dotnet "$check" --levels "$work" --seeds "$seeds" --out "$work/measured" || true
 cp "$work/measured/levels.csv" tools/Deruri.LevelGen/needs.csv
-dotnet "$gen" --out content/Levels --needs tools/Deruri.LevelGen/needs.csv > tools/Deruri.LevelGen/last-run.txt
+dotnet "$gen" --out content/Levels --needs tools/Deruri.LevelGen/needs.csv --variants tools/Deruri.LevelGen/variants.txt > tools/Deruri.LevelGen/last-run.txt
 tail -n 1 tools/Deruri.LevelGen/last-run.txt
 dotnet build Deruri.sln -c Release -v quiet -nologo >/dev/null
 dotnet "$check" --out docs/level-check

@@ -81,6 +81,31 @@ public sealed class Board
         return seen;
     }
 
+    /// <summary>
+    /// Whether every bubble is held: reached from the top row, or from the centre cell on a turning
+    /// board, through filled neighbours. Anchors (80) and monsters stand outside the grid and hold nothing.
+    /// </summary>
+    public bool IsHeld(bool disc)
+    {
+        bool Standing(Index i) => !IsEmpty(i.row, i.col) && _cells[i.row, i.col] is not ("80" or "54" or "59" or "60");
+        var standing = Filled().Where(Standing).ToHashSet();
+        var roots = disc ? [new Index(4, 5)] : standing.Where(i => i.row == 0).ToList();
+        var seen = new HashSet<Index>(roots.Where(standing.Contains));
+        var queue = new Queue<Index>(seen);
+        while (queue.Count > 0)
+        {
+            var at = queue.Dequeue();
+            foreach (var n in Neighbours(at.row, at.col))
+                if (standing.Contains(n) && seen.Add(n)) queue.Enqueue(n);
+        }
+        return seen.Count == standing.Count;
+    }
+
+    /// <summary>Every cell's token, to put back with <see cref="Restore"/>.</summary>
+    public string[,] Snapshot() => (string[,])_cells.Clone();
+
+    public void Restore(string[,] snapshot) => Array.Copy(snapshot, _cells, _cells.Length);
+
     /// <summary>The text of the layout: one line per row, down to the last row that holds anything.</summary>
     public string ToText()
     {

@@ -8,7 +8,7 @@ namespace Deruri.LevelGen;
 /// A level whose pieces the game cannot play yet is designed again without them, on a game type that
 /// plays, and says so.
 /// </summary>
-public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double Seconds)> needed, bool generous, Func<int, bool> plays)
+public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double Seconds)> needed, bool generous, Func<int, bool> plays, IReadOnlyDictionary<int, int>? variants = null)
 {
     private static readonly Shape[] ShapeCycle =
         [Shape.Pyramid, Shape.Islands, Shape.Wall, Shape.Picture, Shape.Columns, Shape.Diamond, Shape.Funnel, Shape.Zigzag, Shape.Picture, Shape.Ring, Shape.Checker];
@@ -39,7 +39,19 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
 
     private DesignedLevel Design(PlannedLevel plan, int type, int addType, IReadOnlyList<Piece> known)
     {
-        var random = new Random(plan.Level * 7919 + type * 31 + addType);
+        // A board with no room for a friend or a monster is drawn again from the next seed.
+        for (var attempt = 0; ; attempt++)
+        {
+            var level = Design(plan, type, addType, known, attempt);
+            if (level.Target > 0 || attempt == 20) return level;
+        }
+    }
+
+    private DesignedLevel Design(PlannedLevel plan, int type, int addType, IReadOnlyList<Piece> known, int attempt)
+    {
+        // A level the checker found unwinnable even with plenty of shots is drawn again from another seed (tools/Deruri.LevelGen/variants.txt).
+        var variant = variants is not null && variants.TryGetValue(plan.Level, out var v) ? v : 0;
+        var random = new Random(plan.Level * 7919 + type * 31 + addType + (variant + attempt) * 104729);
         var d = plan.Difficulty;
         var colours = plan.Level <= 5 ? 3 : plan.Level < 25 ? 4 : plan.Level < 70 ? 5 : 6;
         if (plan.Hard) colours = Math.Min(6, colours + 1);
@@ -68,7 +80,10 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
             var shape = ShapeCycle[plan.Level % ShapeCycle.Length];
             var picture = plan.Level / ShapeCycle.Length;
             if (shape == Shape.Picture) rows = Pictures.All[picture % Pictures.All.Count].Rows.Length;
-            if (addType == 1) rows = Math.Max(rows, 9);
+            // Clusters turn in room of their own below a band of the board.
+            if (addType == 1) rows = Math.Max(rows, 11);
+            // A mesh level's own board is a short band: the mesh hangs below it.
+            if (addType == 2) (rows, shape) = (d > 5 ? 4 : 3, Shape.Wall);
             board = new Board(Math.Max(4, rows));
             Outline.Draw(board, shape, picture, random);
             Attach(board);
@@ -82,10 +97,10 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
             shapeName = shape == Shape.Picture ? Pictures.All[picture % Pictures.All.Count].Name : shape.ToString().ToLowerInvariant();
             Colouring.Fill(board, colours, patch, random);
             if (addType == 1) structure = Clusters(board, plan, colours, patch, random);
-            if (addType == 2) structure = Mesh(board, plan, colours, patch, random);
+            if (addType == 2) (board, structure) = Mesh(board, plan, colours, patch, random);
         }
 
-        var target = type switch { 2 => 11, 1 => 0, _ => 1 };
+        var target = type switch { 2 => 11, _ => 1 };
         if (type == 3) target = Friends(board, plan, known, random);
         if (type is 5 or 51 or 52) target = Monsters(board, type, plan, random);
         PlacePieces(board, plan, type, known, random);
@@ -155,15 +170,17 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
     {
         var friends = 0;
         var wanted = Math.Clamp((int)Math.Round(1.5 + plan.Difficulty / 3), 2, 5);
-        if (known.Contains(Piece.BigFriend) && random.Next(3) == 0) friends += PiecePlacer.Place(board, Piece.BigFriend, 1, random);
-        if (known.Contains(Piece.MiddleFriend) && random.Next(2) == 0) friends += PiecePlacer.Place(board, Piece.MiddleFriend, 1, random);
+        // On the level that brings the large friends both are there; later each comes now and then.
+        var bringsThem = plan.NewPieces.Contains(Piece.BigFriend);
+        if (known.Contains(Piece.BigFriend) && (bringsThem || random.Next(3) == 0)) friends += PiecePlacer.Place(board, Piece.BigFriend, 1, random);
+        if (known.Contains(Piece.MiddleFriend) && (bringsThem || random.Next(2) == 0)) friends += PiecePlacer.Place(board, Piece.MiddleFriend, 1, random);
         var spots = Colouring.Inner(board, 2).OrderByDescending(i => i.row + random.NextDouble()).ToList();
         foreach (var spot in spots.Take(Math.Max(0, wanted - friends) * 3).Where((_, i) => i % 3 == 0))
         {
             board[spot.row, spot.col] = "51";
             friends++;
         }
-        return Math.Max(1, friends);
+        return friends;
     }
 
     private static int Monsters(Board board, int type, PlannedLevel plan, Random random)
@@ -178,20 +195,28 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
             var below = new[] { board.Toward(spot.row, spot.col, 4), board.Toward(spot.row, spot.col, 5) };
             if (below.Any(b => b is not { } i || !board.IsColour(i.row, i.col))) continue;
             if (board.Neighbours(spot.row, spot.col).Any(n => board[n.row, n.col] is "54" or "59" or "60")) continue;
+            var before = board.Snapshot();
             board[spot.row, spot.col] = kind;
             // The bubbles under a monster carry it: written 101-106 they get a body it rests on.
             foreach (var b in below) board[b!.Value.row, b.Value.col] = (100 + int.Parse(board[b.Value.row, b.Value.col])).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // The monster is wider than a cell: it takes the cell to its right too.
             if (board.Toward(spot.row, spot.col, 3) is { } right && board.IsColour(right.row, right.col)) board[right.row, right.col] = "-";
+            // The board must still hang together round the monster's pocket, or it would fall at once.
+            if (!board.IsHeld(disc: false))
+            {
+                board.Restore(before);
+                continue;
+            }
             placed++;
         }
-        return Math.Max(1, placed);
+        return placed;
     }
 
     private static void PlacePieces(Board board, PlannedLevel plan, int type, IReadOnlyList<Piece> known, Random random)
     {
+        // Friends are the rescue levels' targets: only those place them, and count them.
         var chosen = new List<Piece>();
-        foreach (var piece in plan.NewPieces.Where(known.Contains)) chosen.Add(piece);
+        foreach (var piece in plan.NewPieces.Where(p => known.Contains(p) && p is not (Piece.MiddleFriend or Piece.BigFriend))) chosen.Add(piece);
         var others = plan.Known
             .Where(k => known.Contains(k.Piece) && !chosen.Contains(k.Piece) && k.Piece is not (Piece.MiddleFriend or Piece.BigFriend))
             .OrderBy(_ => random.Next())
@@ -202,19 +227,24 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
             var recent = plan.Level - since <= 10;
             if (random.NextDouble() < (recent ? 0.7 : 0.3)) chosen.Add(piece);
         }
-        // The turning boards take only the pieces that sit in one cell.
-        if (type is 4 or 7) chosen.RemoveAll(p => p is Piece.Windmill or Piece.BounceBar or Piece.Laser || p == Piece.EnergyTrack && type == 4);
+        // The turning boards take only the pieces that sit in one cell (and the core board its energy
+        // tracks); the boards with clusters or a mesh have enough moving without obstacles in the way.
+        if (type is 4 or 7) chosen.RemoveAll(p => p is Piece.Windmill or Piece.BounceBar or Piece.Laser or Piece.SchemeBlade || p == Piece.EnergyTrack && type == 4);
+        if (plan.AddType != 0) chosen.RemoveAll(p => p is Piece.Windmill or Piece.BounceBar or Piece.Laser or Piece.EnergyTrack or Piece.SchemeBlade);
         var colourCells = board.Filled().Count(i => board.IsColour(i.row, i.col));
         foreach (var piece in chosen)
-            PiecePlacer.Place(board, piece, PiecePlacer.CountFor(piece, plan, colourCells, random), random);
+            PiecePlacer.Place(board, piece, PiecePlacer.CountFor(piece, plan, colourCells, random), random, disc: type is 4 or 7);
     }
 
     /// <summary>One or two anchors of rotating clusters, with room round them, and the clusters' own layout.</summary>
     private static Board Clusters(Board board, PlannedLevel plan, int colours, double patch, Random random)
     {
-        var anchors = plan.Difficulty > 5 ? new[] { new Index(board.Rows - 4, 2), new Index(board.Rows - 4, 8) } : new[] { new Index(board.Rows - 4, 5) };
+        // One cluster to a side, so a lane past it stays open to the top; on the harder levels one on each side.
+        var row = board.Rows - 4;
+        var side = plan.Level % 2 == 0 ? 2 : 8;
+        var anchors = plan.Difficulty > 6 ? new[] { new Index(row, 2), new Index(row, 8) } : new[] { new Index(row, side) };
         foreach (var anchor in anchors)
-        foreach (var cell in board.Cells().Where(c => Board.Distance(c, anchor) <= 3).ToList())
+        foreach (var cell in board.Cells().Where(c => Board.Distance(c, anchor) <= 3 || c.row > row - 3 && Math.Abs(c.col - anchor.col) <= 3).ToList())
             board[cell.row, cell.col] = "-";
         var held = board.Reached(board.Cells().Where(i => i.row == 0));
         foreach (var cell in board.Filled().ToList())
@@ -223,23 +253,35 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
 
         var cluster = new Board(12);
         var core = new Index(4, 5);
-        var radius = plan.Difficulty > 6 ? 3 : 2;
+        var radius = 2;
         foreach (var cell in cluster.Cells().Where(c => Board.Distance(c, core) <= radius)) cluster[cell.row, cell.col] = Outline.Mark;
         Colouring.Fill(cluster, colours, patch, random);
         cluster[core.row, core.col] = "15";
         return cluster;
     }
 
-    /// <summary>Hinge bubbles on the board's lowest row and the mesh that hangs from them.</summary>
-    private static Board Mesh(Board board, PlannedLevel plan, int colours, double patch, Random random)
+    /// <summary>
+    /// Two hinge bubbles far apart on the band's lowest row, the mesh's anchor (80) below the band in
+    /// column 5, and the mesh itself: a block of colours whose top centre hangs at the anchor.
+    /// </summary>
+    private static (Board Board, Board Mesh) Mesh(Board board, PlannedLevel plan, int colours, double patch, Random random)
     {
         var bottom = board.Filled().Select(i => i.row).Max();
-        var hinges = board.Filled().Where(i => i.row == bottom && board.IsColour(i.row, i.col)).OrderBy(_ => random.Next()).Take(3).ToList();
-        foreach (var hinge in hinges) board[hinge.row, hinge.col] = (80 + int.Parse(board[hinge.row, hinge.col])).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var left = random.Next(0, 3);
+        foreach (var col in new[] { left, 9 - left })
+            if (board.IsColour(bottom, col))
+                board[bottom, col] = (80 + int.Parse(board[bottom, col], System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The anchor sits on an even row, so the mesh's rows line up with the board's.
+        var anchorRow = (bottom + 1) % 2 == 0 ? bottom + 1 : bottom + 2;
+        var grown = new Board(anchorRow + 1);
+        foreach (var cell in board.Cells()) grown[cell.row, cell.col] = board[cell.row, cell.col];
+        grown[anchorRow, 5] = "80";
+
         var depth = (int)Math.Round(3 + plan.Difficulty / 2.5);
+        var half = plan.Difficulty > 6 ? 4 : 3;
         var mesh = new Board(depth);
-        foreach (var cell in mesh.Cells()) mesh[cell.row, cell.col] = Outline.Mark;
+        foreach (var cell in mesh.Cells().Where(c => Math.Abs(c.col + ((c.row & 1) == 1 ? 0.5 : 0) - 5) <= half)) mesh[cell.row, cell.col] = Outline.Mark;
         Colouring.Fill(mesh, colours, patch, random);
-        return mesh;
+        return (grown, mesh);
     }
 }

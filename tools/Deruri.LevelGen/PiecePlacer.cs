@@ -42,7 +42,7 @@ public static class PiecePlacer
     };
 
     /// <summary>Places up to <paramref name="count"/> of the piece; returns how many found room.</summary>
-    public static int Place(Board board, Piece piece, int count, Random random)
+    public static int Place(Board board, Piece piece, int count, Random random, bool disc = false)
     {
         var placed = 0;
         for (var attempt = 0; attempt < 60 && placed < count; attempt++)
@@ -50,7 +50,11 @@ public static class PiecePlacer
             var spots = Colouring.Inner(board, piece is Piece.Covered ? 0 : 1);
             if (spots.Count == 0) break;
             var at = spots[random.Next(spots.Count)];
-            if (TryPlace(board, piece, at, random)) placed++;
+            // A piece that empties cells round it (a beam, a blade's swing) must not cut bubbles loose.
+            var before = board.Snapshot();
+            if (!TryPlace(board, piece, at, random)) continue;
+            if (board.IsHeld(disc)) placed++;
+            else board.Restore(before);
         }
         return placed;
     }

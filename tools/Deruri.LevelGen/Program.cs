@@ -5,10 +5,12 @@ using Deruri.LevelGen;
 // Writes the levels of the plan into a folder (content/Levels by default):
 //   --out DIR      the folder
 //   --needs CSV    a level checker table from a --generous run: the shots each level needed
+//   --variants F   lines "LEVEL VARIANT": levels drawn again from another seed
 //   --generous     plenty of shots and time, to measure what each level needs
 //   --keep LIST    levels whose files are kept as they are (default 1,2,3,4,5,7, designed by hand)
 var outDir = "content/Levels";
 string? needs = null;
+string? variantsFile = null;
 var generous = false;
 var keep = new HashSet<int> { 1, 2, 3, 4, 5, 7 };
 for (var i = 0; i < args.Length; i++)
@@ -17,17 +19,18 @@ for (var i = 0; i < args.Length; i++)
     {
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
         case "--needs" when i + 1 < args.Length: needs = args[++i]; break;
+        case "--variants" when i + 1 < args.Length: variantsFile = args[++i]; break;
         case "--generous": generous = true; break;
         case "--keep" when i + 1 < args.Length:
             keep = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
             break;
         default:
-            Console.Error.WriteLine($"unknown argument {args[i]}; expected --out DIR, --needs CSV, --generous, --keep LIST");
+            Console.Error.WriteLine($"unknown argument {args[i]}; expected --out DIR, --needs CSV, --variants FILE, --generous, --keep LIST");
             return 2;
     }
 }
 
-var designer = new LevelDesigner(needs is null ? new Dictionary<int, (double, double)>() : ShotsNeeded.Read(needs), generous, k => BubbleManager.IsBuiltKind(k));
+var designer = new LevelDesigner(needs is null ? new Dictionary<int, (double, double)>() : ShotsNeeded.Read(needs), generous, Plays, variantsFile is null ? null : Variants.Read(variantsFile));
 Directory.CreateDirectory(outDir);
 var types = new List<string>();
 var substitutions = new List<string>();
@@ -48,3 +51,6 @@ File.WriteAllText(Path.Combine(outDir, "LevelType.txt"), string.Join('\n', types
 foreach (var line in substitutions) Console.WriteLine(line);
 Console.WriteLine($"{substitutions.Count} levels stand in for ones whose kinds do not play yet");
 return 0;
+
+// A cluster's core lives only in the clusters' own layout: it plays where their anchor does.
+static bool Plays(int kind) => BubbleManager.IsBuiltKind(kind) || kind == 15 && BubbleManager.IsBuiltKind(80);
