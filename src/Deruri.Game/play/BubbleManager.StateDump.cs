@@ -34,5 +34,6 @@ public sealed partial class BubbleManager : IStateDumpSource
         state["levelError"] = LevelError;
         state["aimAngle"] = SightLineAngle is { } aim ? MathF.Round(aim, 2) : null;
         state["aimCell"] = SightLineCell is { } cell ? new Dictionary<string, int> { ["row"] = cell.row, ["col"] = cell.col } : null;
+        state["movingBoards"] = MovingBoardsState();
     }
 }

@@ -17,9 +17,16 @@ public sealed partial class MainLayerManager
         Click();
         var passed = GameDataManager.Instance?.getLevelNumber() ?? 0;
         var text = ShareText.Body(Commondata.apdroidAppUrl, passed);
-        var copied = GameServices.Of(World)?.Clipboard.SetText(text) ?? false;
+        var copying = GameServices.Of(World)?.Clipboard.SetText(text) ?? Task.FromResult(false);
+        StartRoutine(SayWhereItWent(copying));
+    }
+
+    private System.Collections.IEnumerator SayWhereItWent(Task<bool> copying)
+    {
+        yield return new WaitUntil(() => copying.IsCompleted);
+        var copied = copying.IsCompletedSuccessfully && copying.Result;
         World.Log.Info(copied ? $"{ShareText.Subject}: copied to the clipboard" : $"{ShareText.Subject}: the clipboard took nothing");
-        if (shareNotice is null) return;
+        if (shareNotice is null) yield break;
         shareNotice.Text = copied ? SharedMessage : ShareFailedMessage;
         shareNotice.Owner.SetActive(true);
         CancelInvoke(nameof(HideShareNotice));

@@ -84,6 +84,6 @@ public sealed class BigMonsterAnimMashineController : Component
 
     private void Play(string? clip)
     {
-        if (clip is not null) AudioManager.Instance?.PlaySound(clip);
+        if (clip is not null && monster_anim?.HasClip(clip) == true) monster_anim.Play(clip);
     }
 }

@@ -33,7 +33,7 @@ public static class BoardsContent
         var hub = world.CreateObject(HubName, obj.Transform);
         var wheel = hub.AddComponent<SpriteRenderer>();
         wheel.Sprite = BoardSprites.ClusterHub;
-        wheel.Size = new Vector2(8.4f * G.radius);
+        wheel.Size = new Vector2(11 * G.radius);
         wheel.SortingOrder = UnderBubblesOrder;
         var container = world.CreateObject("BallOfContain", obj.Transform);
         obj.AddComponent<MoveBubbleGrid>();

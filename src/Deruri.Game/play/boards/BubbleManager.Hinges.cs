@@ -36,12 +36,16 @@ public sealed partial class BubbleManager
         if (last.Owner.GetComponent<HingeJoint2D>() is { } joint) joint.ConnectedBody = body;
     }
 
+    /// <summary>The mesh's top-row bubble nearest across from the hinge (its top-row cell when the row is empty), where the chain takes hold.</summary>
     private static Vector3 NearestTopCell(CreateMesh mesh, Vector3 from)
     {
         var best = mesh.Transform.Position;
         var bestDistance = float.MaxValue;
+        var anyFilled = false;
+        for (var col = 0; col < 11 && col < mesh.squares.Count; col++) anyFilled |= mesh.boxGrid.Get(0, col) is not null;
         for (var col = 0; col < 11 && col < mesh.squares.Count; col++)
         {
+            if (anyFilled && mesh.boxGrid.Get(0, col) is null) continue;
             var p = mesh.GetSquare(0, col).Transform.Position;
             var d = MathF.Abs(p.X - from.X);
             if (d >= bestDistance) continue;

@@ -58,6 +58,8 @@ public sealed class RoundedLevel : Component
     protected override void Update()
     {
         if (!GameTypes.IsTurningBoard(Commondata.current_game_type)) return;
+        // The scene is built before its controller takes its place on "Controller".
+        bubble_manager ??= controller?.GetComponent<BubbleManager>();
         if (!TurnMath.Step(Transform, newRot, Time.DeltaTime)) return;
         if (_grid is null || _boundRect is null || bubble_manager is null) return;
         Sweep(bubble_manager, _grid, _boundRect);

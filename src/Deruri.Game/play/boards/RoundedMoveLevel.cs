@@ -54,6 +54,7 @@ public sealed class RoundedMoveLevel : Component
 
     protected override void Update()
     {
+        bubble_manager ??= controller?.GetComponent<BubbleManager>();
         if (bubble_manager is not { costCoin: true } manager || !Commondata.moveModeAlive || Commondata.current_game_addType != 1) return;
         if (!TurnMath.Step(Transform, newRot, Time.DeltaTime)) return;
         if (moveControl is null || boxGrid is null || _boundRect is null) return;

@@ -5,9 +5,9 @@ public sealed class MemoryClipboard : IClipboard
 {
     public string? Text { get; private set; }
 
-    public bool SetText(string text)
+    public Task<bool> SetText(string text)
     {
         Text = text;
-        return true;
+        return Task.FromResult(true);
     }
 }
