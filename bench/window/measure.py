@@ -4,6 +4,7 @@ memory, averaged over a span at the map (shown, then hidden), optionally after a
 
     bench/window/measure.py --exe out/Deruri.Desktop --display :62 [--size 480x800] [--seconds 10]
         [--resize 1080x1800] [--extra "--fps 45"]
+    bench/window/measure.py --peer "/usr/games/frozen-bubble --no-sound" --display :62 --label peer-menu
 
 Prints one line per phase. Run it beside the previous build in the same session: figures are noisy.
 """
@@ -41,7 +42,8 @@ def xdotool(env, *args):
 
 def main():
     p = argparse.ArgumentParser()
-    p.add_argument("--exe", required=True)
+    p.add_argument("--exe", help="the game's executable")
+    p.add_argument("--peer", help="another game's whole command line, measured the same way (no script, no resize)")
     p.add_argument("--display", required=True)
     p.add_argument("--size", default="480x800")
     p.add_argument("--seconds", type=float, default=10)
@@ -55,18 +57,24 @@ def main():
     with open(script, "w") as f:
         f.write("wait 1\nclick StartButton\nuntil scene MainMenuScene 60\n")
     log = open(os.path.join(tmp, "log.txt"), "w")
-    game = subprocess.Popen([a.exe, "--windowed", "--size", a.size, "--mute", "--data-dir", os.path.join(tmp, "data"),
-                             "--script", script, *a.extra.split()], env=env, stdout=log, stderr=subprocess.STDOUT)
-    label = a.label or os.path.basename(os.path.dirname(os.path.abspath(a.exe)))
+    if a.peer:
+        command = a.peer.split()
+    else:
+        command = [a.exe, "--windowed", "--size", a.size, "--mute", "--data-dir", os.path.join(tmp, "data"),
+                   "--script", script, *a.extra.split()]
+    game = subprocess.Popen(command, env=env, stdout=log, stderr=subprocess.STDOUT)
+    label = a.label or os.path.basename(command[0])
     try:
         window = ""
         for _ in range(200):
-            window = xdotool(env, "search", "--pid", str(game.pid), "--name", "Deruri")
+            window = xdotool(env, "search", "--pid", str(game.pid), "--onlyvisible", "--name", ".") if a.peer else \
+                xdotool(env, "search", "--pid", str(game.pid), "--name", "Deruri")
             if window:
                 break
             time.sleep(0.1)
-        window = window.split()[0]
         time.sleep(8)  # the script reaches the map; the map settles
+        # Asked again: a window can be made afresh while the game starts.
+        window = (xdotool(env, "search", "--pid", str(game.pid), "--onlyvisible", "--name", ".") or window).split()[0]
         cpu, main_thread = sample(game.pid, a.seconds)
         print(f"{label} {a.size} map shown: cpu {cpu:.0f}% main {main_thread:.0f}% rss {rss_mb(game.pid):.0f} MB")
         xdotool(env, "windowunmap", window)
@@ -75,15 +83,15 @@ def main():
         print(f"{label} {a.size} map hidden: cpu {cpu:.0f}% main {main_thread:.0f}% rss {rss_mb(game.pid):.0f} MB")
         xdotool(env, "windowmap", window)
         time.sleep(2)
-        if a.resize:
+        if a.resize and not a.peer:
             first = rss_mb(game.pid)
             w, h = a.resize.split("x")
             xdotool(env, "windowsize", window, w, h)
-            time.sleep(6)
+            time.sleep(12)
             big = rss_mb(game.pid)
             w, h = a.size.split("x")
             xdotool(env, "windowsize", window, w, h)
-            time.sleep(6)
+            time.sleep(12)
             back = rss_mb(game.pid)
             print(f"{label} resize {a.size} -> {a.resize} -> back: rss {first:.0f} -> {big:.0f} -> {back:.0f} MB "
                   f"({100 * (back - first) / first:+.0f}%), peak {rss_mb(game.pid, 'VmHWM'):.0f} MB")

@@ -7,15 +7,20 @@ namespace Deruri.Desktop.Window;
 
 /// <summary>
 /// Keeps the sprites painted at the window's scale. The first atlas is painted before the first frame;
-/// later ones are painted on a worker thread once a new size has settled, while the old atlas goes on
-/// being drawn, stretched, until the new one is uploaded.
+/// later ones are painted on a worker thread once a new size has settled and uploaded a few
+/// milliseconds a frame, while the old atlas goes on being drawn, stretched, until the new one is all up.
 /// </summary>
 internal sealed class AtlasKeeper : IDisposable
 {
     private readonly PainterRegistry _registry;
     private readonly EngineLog _log;
     private readonly RepaintSchedule _schedule = new();
+    /// <summary>Time a frame gives to uploading a repainted atlas.</summary>
+    public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(6);
+
     private Task<SpriteAtlas>? _painting;
+    private AtlasUpload? _upload;
+    private Stopwatch? _uploadClock;
     private float _attempted;
     private Stopwatch? _firstStarted;
 
@@ -57,23 +62,38 @@ internal sealed class AtlasKeeper : IDisposable
         var clock = Stopwatch.StartNew();
         Install(device, atlas);
         _log.Info($"sprites painted at scale {atlas.Scale:0.###} (ready {painted:0} ms after the start), uploaded in {clock.Elapsed.TotalMilliseconds:0} ms " +
-            $"({string.Join(", ", atlas.Pages.Select(p => $"{p.Width} x {p.Height}"))})");
+            $"({string.Join(", ", atlas.PageSizes.Select(p => $"{p.Width} x {p.Height}"))})");
     }
 
     /// <summary>Called every frame with the scale the window needs now.</summary>
     public void Update(GraphicsDevice device, float wanted, double nowSeconds)
     {
+        if (_upload is { } upload)
+        {
+            try
+            {
+                if (!upload.Step(UploadTimePerFrame)) return;
+                _upload = null;
+                Swap(upload.Finish());
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _upload = null;
+                upload.Dispose();
+                _log.Error($"sprites could not be uploaded: {e.Message}");
+            }
+            return;
+        }
         if (_painting is { IsCompleted: true } done)
         {
             _painting = null;
             if (done.IsCompletedSuccessfully)
             {
-                var clock = Stopwatch.StartNew();
-                Install(device, done.Result);
-                _log.Info($"sprites repainted at scale {done.Result.Scale:0.###}, uploaded in {clock.Elapsed.TotalMilliseconds:0} ms");
+                _upload = new AtlasUpload(device, done.Result);
+                _uploadClock = Stopwatch.StartNew();
+                return;
             }
-            else
-                _log.Error($"sprites could not be repainted: {done.Exception?.GetBaseException().Message}");
+            _log.Error($"sprites could not be repainted: {done.Exception?.GetBaseException().Message}");
         }
         if (_painting is not null || !_schedule.ShouldRepaint(wanted, _attempted, nowSeconds)) return;
         _attempted = wanted;
@@ -82,6 +102,8 @@ internal sealed class AtlasKeeper : IDisposable
 
     public void Dispose()
     {
+        _upload?.Dispose();
+        _upload = null;
         if (_painting is { } painting)
         {
             try
@@ -110,7 +132,21 @@ internal sealed class AtlasKeeper : IDisposable
             atlas.Dispose();
             throw;
         }
-        Current?.Dispose();
+        Swap(uploaded);
+    }
+
+    /// <summary>Puts the new atlas in place and frees the old one, handing its memory back to the system.</summary>
+    private void Swap(AtlasTextures uploaded)
+    {
+        var old = Current;
         Current = uploaded;
+        if (_uploadClock is { } clock)
+        {
+            _log.Info($"sprites repainted at scale {uploaded.Scale:0.###}, uploaded over {clock.Elapsed.TotalMilliseconds:0} ms of frames");
+            _uploadClock = null;
+        }
+        if (old is null) return;
+        old.Dispose();
+        SystemMemory.GiveBack();
     }
 }

@@ -97,6 +97,8 @@ internal sealed class DeruriGame : XnaGame
         var pp = GraphicsDevice.PresentationParameters;
         _log.Info($"window {pp.BackBufferWidth} x {pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")} on a {desktop.Width} x {desktop.Height} desktop, game area {_area.Width} x {_area.Height}");
         _atlas.FinishFirst(GraphicsDevice);
+        // Painting left the allocator holding what the painters freed.
+        SystemMemory.GiveBack();
     }
 
     protected override void Update(GameTime gameTime)

@@ -13,13 +13,14 @@ public sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<string, NineSlice> _slices;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
-    private readonly SKBitmap[] _pages;
+    private SKBitmap[] _pages;
 
     private SpriteAtlas(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
         Dictionary<string, NineSlice> slices, Action<string> warn)
     {
         Scale = scale;
         _pages = pages;
+        PageSizes = pages.Select(p => (p.Width, p.Height)).ToArray();
         _regions = regions;
         _slices = slices;
         _warn = warn;
@@ -28,8 +29,19 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Window pixels per design pixel (window pixel height / 800).</summary>
     public float Scale { get; }
 
-    /// <summary>Premultiplied RGBA pages, at most 4096 x 4096 each.</summary>
+    /// <summary>Premultiplied RGBA pages, at most 4096 x 4096 each; empty once <see cref="ReleasePages"/> has run.</summary>
     public IReadOnlyList<SKBitmap> Pages => _pages;
+
+    /// <summary>The pages' sizes in pixels (kept after the pages are released).</summary>
+    public IReadOnlyList<(int Width, int Height)> PageSizes { get; }
+
+    /// <summary>Frees the page images once they live elsewhere (on the GPU); the sprites' places stay known.</summary>
+    public void ReleasePages()
+    {
+        foreach (var page in _pages)
+            page.Dispose();
+        _pages = [];
+    }
 
     public IReadOnlyCollection<string> Names => _regions.Keys;
 
@@ -107,11 +119,7 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The fixed borders of a stretchable sprite (panels, ribbons, buttons, bars), in design pixels.</summary>
     public bool TryGetNineSlice(string name, out NineSlice slice) => _slices.TryGetValue(name, out slice);
 
-    public void Dispose()
-    {
-        foreach (var page in _pages)
-            page.Dispose();
-    }
+    public void Dispose() => ReleasePages();
 
     internal static (int Width, int Height) PixelSize(ISpritePainter painter, float scale) =>
         (Math.Max(1, (int)Math.Ceiling(painter.DesignSize.Width * scale - 0.001f)),

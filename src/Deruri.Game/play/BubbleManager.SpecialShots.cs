@@ -44,7 +44,9 @@ public sealed partial class BubbleManager
             {
                 var row = Gethorizontal(index);
                 var landing = _shooter.Transform.Position;
-                createEffect(G.effect_Lightning, new Vector3(effect8.Transform.Position.X, landing.Y, landing.Z));
+                // A cluster plays the sweep where the shot stuck, the mesh plays none.
+                if (board.Kind == BoardKind.Cluster) createEffect(G.effect_Lightning, landing);
+                else if (board.Kind != BoardKind.Mesh) createEffect(G.effect_Lightning, new Vector3(effect8.Transform.Position.X, landing.Y, landing.Z));
                 AudioManager.Instance?.PlaySound("boom_transverse");
                 RemoveBubbles(row, RemoveType.OtherRemoval);
                 return row.Count > 0;

@@ -15,6 +15,10 @@ public sealed class TaskItem : Component
     /// <summary>Its text, a digit 1 to 9, is the row's task number.</summary>
     public UiLabel labelEdit = null!;
     public UiButton getReward = null!;
+
+    /// <summary>The mark a complete task shows in place of its reward, and the reward's coin.</summary>
+    public SceneObject? done;
+    public SceneObject? coinIcon;
     public string btn_click = "btn_click";
 
     public int Task => int.TryParse(labelEdit.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? Math.Clamp(n, 1, TaskTable.Count) : 1;
@@ -39,6 +43,9 @@ public sealed class TaskItem : Component
             if (task is 2 or 3 or 4 or 7 or 8) description.Text = Describe(task, tasks.StarLevel(stage), target);
         }
         var measure = tasks.MeasureOf(task, stage);
+        done?.SetActive(tasks.IsComplete(task));
+        coinIcon?.SetActive(!tasks.IsComplete(task));
+        CoinLabel.Owner.SetActive(!tasks.IsComplete(task));
         if (tasks.IsComplete(task))
         {
             Show(1, claim: false);

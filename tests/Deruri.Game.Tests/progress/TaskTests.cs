@@ -63,6 +63,9 @@ public sealed class TaskTests
         Assert.Equal(100 + 10 + 20 + 40 + 60, h.Store.GetInt(G.count_coin_number));
         Assert.Equal(4, h.Store.GetInt(StoredKeys.TaskLevel));
         AssertRow(Row(h, 2), "100", "100", claim: false, bar: 1);
+        Assert.True(Row(h, 2).done!.ActiveSelf);
+        Assert.False(Row(h, 2).CoinLabel.Owner.ActiveSelf);
+        Assert.False(Row(h, 3).done!.ActiveSelf);
 
         // A complete task pays nothing more, whoever calls.
         Row(h, 2).onButtonClick("2");

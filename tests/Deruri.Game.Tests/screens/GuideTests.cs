@@ -30,6 +30,7 @@ public sealed class GuideTests
         CloseTarget(run);
         Assert.True(Guide(run).panel.IsShown);
         Assert.Equal(8, Guide(run).ShownPage);
+        Assert.True(Guide(run).planeGuideBack.ActiveInHierarchy);
         // Stored as it appears: leaving now would count it as seen.
         Assert.True(Seen(run, 8));
         Assert.False(Seen(run, 3));

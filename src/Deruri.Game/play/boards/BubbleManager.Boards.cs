@@ -33,6 +33,14 @@ public sealed partial class BubbleManager
         }
     }
 
+    /// <summary>A special on a cluster or the mesh took the shot with it: the shot is over, the next one may come.</summary>
+    public void ShotTakenOnStructure()
+    {
+        if (board.Kind is not (BoardKind.Cluster or BoardKind.Mesh)) return;
+        _fired = false;
+        _firedJudge = false;
+    }
+
     /// <summary>The moving boards' pieces a main layout may hold: the energy core, the centre monster, a structure's anchor, hinge bubbles.</summary>
     public static bool IsMovingBoardKind(int kind) => kind is 50 or 53 or StructureAnchor or >= 81 and <= 88;
 

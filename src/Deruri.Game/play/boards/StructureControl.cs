@@ -139,7 +139,12 @@ public abstract class StructureControl : Component, IPlayBoard
         var point = shot.Transform.Position;
         bullmanger.OnBoard(this, () =>
         {
-            if (!bullmanger.CheckShootBull(cell, point) && bullmanger._shooter is { IsDestroyed: false }) bullmanger.OnChain(cell);
+            if (!bullmanger.CheckShootBull(cell, point) && bullmanger._shooter is { IsDestroyed: false })
+            {
+                bullmanger.OnChain(cell);
+                bullmanger.CheckFixedBull(cell);
+                bullmanger.CheckFixedSpecialBull(cell);
+            }
             bullmanger.OnUnlink();
         });
         AfterRules();

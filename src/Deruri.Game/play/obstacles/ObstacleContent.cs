@@ -74,7 +74,8 @@ public static class ObstacleContent
     {
         var obj = world.CreateObject(name);
         obj.Tag = "ball";
-        Look(world, obj, "look", sprite, new Vector2(PlayContent.BubbleSpriteSize * cells), lookAt, PlayScene.BubbleOrder);
+        // A friend larger than its cell draws over the bubbles round it.
+        Look(world, obj, "look", sprite, new Vector2(PlayContent.BubbleSpriteSize * cells), lookAt, cells > 1 ? PlayScene.BubbleOrder + 1 : PlayScene.BubbleOrder);
         obj.AddComponent<Bubble>();
         return obj;
     }

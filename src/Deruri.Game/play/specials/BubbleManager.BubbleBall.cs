@@ -6,14 +6,18 @@ public sealed partial class BubbleManager
     /// <summary>The first bubble ball next to the parked cell acts (the walk ends at the first gone neighbour); it stays.</summary>
     public bool CheckFixedSpecialBull(Index index)
     {
+        // On a cluster or the mesh every bubble ball beside the shot fills, not only the first.
+        var every = board.Kind is BoardKind.Cluster or BoardKind.Mesh;
+        var filled = false;
         foreach (var cell in GetRange(index))
         {
-            if (CellAt(cell) is not { } bubble) return false;
+            if (CellAt(cell) is not { } bubble) return filled;
             if (bubble.type != Bubble.Type.Color36) continue;
             AddBullBoomEffect(bubble.type, bubble.Transform.Position);
-            return AddBull(cell);
+            filled |= AddBull(cell);
+            if (!every) return filled;
         }
-        return false;
+        return filled;
     }
 
     /// <summary>Fills the empty neighbours of the bubble ball at <paramref name="startIndex"/>; true when any was filled.</summary>

@@ -32,6 +32,7 @@ public sealed partial class BubbleManager
         if (CellAt(parkedCell) is not null) removal.Add(parkedCell);
         RemoveBubbles(removal, RemoveType.OtherRemoval);
         _shooter = null;
+        ShotTakenOnStructure();
     }
 
     /// <summary>

@@ -57,7 +57,8 @@ public sealed partial class BubbleManager
                 case 43: ColdEruptionCenter(cell); break;
                 case 44: ColdEruptionLeftOblique(cell); break;
                 case 45: ColdEruptionRightOblique(cell); break;
-                case 46: lightningRemove(cell, shotKind, false); break;
+                // The structures have no lightning.
+                case 46 when board.Kind is BoardKind.Main or BoardKind.Disc: lightningRemove(cell, shotKind, false); break;
                 case >= 61 and <= 68: StartRoutine(CheckMoveCloud(cell)); break;
             }
         }
@@ -89,6 +90,7 @@ public sealed partial class BubbleManager
     {
         RemoveBubbles(Occupied(startIndex, startIndex1), RemoveType.OtherRemoval);
         _shooter = null;
+        ShotTakenOnStructure();
     }
 
     /// <summary>Snow cracks at the first touch and breaks at the second; the shot that touched it goes either way.</summary>
@@ -104,6 +106,7 @@ public sealed partial class BubbleManager
         }
         RemoveBubbles(breaking ? Occupied(startIndex, startIndex1) : Occupied(startIndex1), RemoveType.OtherRemoval);
         _shooter = null;
+        ShotTakenOnStructure();
     }
 
     /// <summary>The given cells that hold a bubble, in order.</summary>

@@ -15,12 +15,10 @@ internal static class GuidePanel
 
     public static void Build(UiRoot ui, BubbleManager manager)
     {
-        var back = ScreenKit.Sprite(ui, "planeGuideBack", null, SpriteNames.PanelInset, new Vector2(240, 400), new Vector2(540, 860), Depth - 1);
-        back.Color = Rgba.Black.WithAlpha(0.55f);
-        back.Owner.SetActive(false);
-
-        var panel = ScreenKit.Panel(ui, "PanelGuide", Depth, modal: true, dim: 0);
+        var panel = ScreenKit.Panel(ui, "PanelGuide", Depth, modal: true);
         var t = panel.Transform;
+        // The panel's own shade dims the board; the gift hides it so the booster is seen flying down.
+        var back = t.Find("Shade")!.Owner;
         ScreenKit.Card(ui, t, new Vector2(240, 392), new Vector2(420, 480), Depth + 1, "New!", 172);
         var fox = ScreenKit.Sprite(ui, "ImageTwo", t, CharacterFrames.Idle[0], new Vector2(84, 178), new Vector2(110, 110), Depth + 3);
         var stars = ScreenKit.Sprite(ui, "ImageThree", t, EconomySprites.GuideDecorationStars, new Vector2(240, 214), new Vector2(360, 48), Depth + 3);
@@ -37,7 +35,7 @@ internal static class GuidePanel
             panel = panel,
             ImageTwo = fox.Owner,
             ImageThree = stars.Owner,
-            planeGuideBack = back.Owner,
+            planeGuideBack = back,
             panleGive = give,
         });
         var ok = ScreenKit.TextButton(ui, "GuideOk", t, "green", "OK", new Vector2(240, 580), new Vector2(200, 72), Depth + 8,

@@ -11,8 +11,8 @@ namespace Deruri.Game;
 internal sealed class GuidePicture
 {
     /// <summary>The centre of the picture well and the bubble size the pictures are drawn at.</summary>
-    public static readonly Vector2 Centre = new(240, 330);
-    public const float BubbleSize = 42;
+    public static readonly Vector2 Centre = new(240, 338);
+    public const float BubbleSize = 44;
     public const int Depth = GuidePanel.Depth + 4;
 
     private readonly UiRoot _ui;
@@ -22,12 +22,12 @@ internal sealed class GuidePicture
     {
         _ui = ui;
         _page = page;
-        ScreenKit.Sprite(ui, "Well", page, EconomySprites.GuideFrame, Centre, new Vector2(360, 236), Depth);
+        ScreenKit.Sprite(ui, "Well", page, EconomySprites.GuideFrame, Centre, new Vector2(372, 258), Depth);
     }
 
     /// <summary>The page's sentence under the picture.</summary>
     public void Text(string text) =>
-        ScreenKit.Label(_ui, "Text", _page, text, new Vector2(240, 500), 21, Depth + 1, ScreenKit.Ink, outlined: false);
+        ScreenKit.Label(_ui, "Text", _page, text, new Vector2(240, 508), 19, Depth + 1, ScreenKit.Ink, outlined: false);
 
     /// <summary>A bubble of <paramref name="kind"/> at (dx, dy) from the well's centre; kinds whose look is not painted yet stand in as a colour.</summary>
     public UiSprite Bubble(int kind, float dx, float dy, float size = BubbleSize) =>
@@ -71,8 +71,11 @@ internal sealed class GuidePicture
     public void Cross(float dx, float dy) => Piece(EconomySprites.GuideCross, dx, dy, new Vector2(30), 5);
 
     public void Caption(string text, float dx, float dy, float size = 22) =>
-        ScreenKit.Label(_ui, "Caption", _page, text, Centre + new Vector2(dx, dy), size, Depth + 5);
+        ScreenKit.Label(_ui, "Caption", _page, text, Centre + new Vector2(dx, dy) * Zoom, size * Zoom, Depth + 5);
+
+    /// <summary>Pictures are drawn at this size over the well's middle.</summary>
+    private const float Zoom = 1.04f;
 
     private UiSprite Piece(string sprite, float dx, float dy, Vector2 size, int lift) =>
-        ScreenKit.Sprite(_ui, sprite, _page, sprite, Centre + new Vector2(dx, dy), size, Depth + lift);
+        ScreenKit.Sprite(_ui, sprite, _page, sprite, Centre + new Vector2(dx, dy) * Zoom, size * Zoom, Depth + lift);
 }

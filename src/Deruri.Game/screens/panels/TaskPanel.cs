@@ -9,8 +9,8 @@ namespace Deruri.Game;
 internal static class TaskPanel
 {
     public const int Depth = 70;
-    private const float FirstRowY = 156;
-    private const float RowStep = 68;
+    private const float FirstRowY = 158;
+    private const float RowStep = 70;
     private static readonly Rgba Soft = Rgba.FromBytes(0x8A, 0x62, 0x44);
 
     public static UiPanel Build(UiRoot ui, MainMenu menu)
@@ -47,8 +47,10 @@ internal static class TaskPanel
         ScreenKit.Label(ui, "Slash", bar.Transform, "/", new Vector2(306, y + 14), 15, Depth + 3, ScreenKit.Ink, outlined: false);
         var max = ScreenKit.Label(ui, "maxLabel", bar.Transform, "", new Vector2(312, y + 14), 15, Depth + 3, ScreenKit.Ink, outlined: false, align: TextAlign.Left);
 
-        ScreenKit.Sprite(ui, "Coin", rt, SpriteNames.Coin, new Vector2(392, y), new Vector2(30, 30), Depth + 2);
+        var coin = ScreenKit.Sprite(ui, "Coin", rt, SpriteNames.Coin, new Vector2(392, y), new Vector2(30, 30), Depth + 2);
         var coins = ScreenKit.Label(ui, "CoinLabel", rt, "", new Vector2(410, y + 1), 20, Depth + 3, align: TextAlign.Left);
+        var done = ScreenKit.Sprite(ui, "Done", rt, EconomySprites.TaskDone, new Vector2(410, y), new Vector2(40, 40), Depth + 3);
+        done.Owner.SetActive(false);
         var label = ScreenKit.Label(ui, "labelEdit", rt, number, new Vector2(240, y), 10, Depth + 2);
         label.Owner.SetActive(false);
 
@@ -60,6 +62,8 @@ internal static class TaskPanel
             description = description,
             progress = progress,
             labelEdit = label,
+            done = done.Owner,
+            coinIcon = coin.Owner,
         });
         item.getReward = ScreenKit.TextButton(ui, "GetReward" + number, rt, "orange", "Claim", new Vector2(306, y), new Vector2(112, 46), Depth + 4,
             nameof(TaskItem.onButtonClick), () => item.onButtonClick(number), fontSize: 22);

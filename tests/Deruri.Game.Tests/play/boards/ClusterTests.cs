@@ -171,4 +171,25 @@ public sealed class ClusterTests
         Assert.InRange(cluster.GetSquare(4, 5).Transform.LocalPosition.Y, -0.2f * G.radius, 0);
         Assert.Equal(0, cluster.GetSquare(4, 5).Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void On_a_cluster_every_bubble_ball_beside_the_shot_fills_its_empty_neighbours()
+    {
+        var run = BoardRun.Clusters(BoardRun.TopRows(9, (8, 5, "80")), BoardRun.Layout(12, (4, 5, "15"), (4, 6, "2"), (3, 4, "36"), (3, 6, "36")));
+        var manager = run.Manager;
+        var cluster = First(run);
+        var shot = manager.GetShooterBubbleAtPosition(cluster.CellPosition(new Index(3, 5)), 1);
+        shot.Transform.SetParent(cluster.BallOfContain.Transform);
+        shot.SetGrid(3, 5);
+        cluster.boxGrid.Set(3, 5, shot);
+        manager._shooter = shot;
+        cluster.checkBall = shot;
+        cluster.StopBubble();
+        // Beyond each ball, on the far side from the shot, a copy of the shot's colour now hangs.
+        Assert.Equal(Bubble.Type.Color1, cluster.boxGrid.Get(3, 3)?.type);
+        Assert.Equal(Bubble.Type.Color1, cluster.boxGrid.Get(3, 7)?.type);
+        Assert.Same(cluster.BallOfContain.Transform, cluster.boxGrid.Get(3, 7)!.Transform.Parent);
+        var marker = cluster.GetSquare(3, 7).Transform.Position;
+        Assert.True(Vector3.Distance(marker, cluster.boxGrid.Get(3, 7)!.Transform.Position) < 0.5f);
+    }
 }

@@ -115,4 +115,45 @@ public sealed class MonsterTests
         Assert.Equal(MonsterAnimMashineController.Idle, face.Tag);
         Assert.Equal(0, Commondata.Combo_number);
     }
+
+    [Fact]
+    public void A_monster_idles_pulls_its_faces_in_turn_and_once_dead_stays_dead()
+    {
+        var run = MonsterBoard.Ready();
+        var face = MonsterBoard.Monster(run).Owner.GetComponentInChildren<MonsterAnimMashineController>()!;
+        var first = face.tagNum;
+        var seen = new List<int>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            face.idle1_time = 0;
+            Assert.True(run.Until(() => face.Tag != MonsterAnimMashineController.Idle, 9), "no idle face came");
+            seen.Add(face.Tag);
+            Assert.True(run.Until(() => face.Tag == MonsterAnimMashineController.Idle, 1.5f), "the face did not end");
+        }
+        // Every face in turn, from the one drawn at the start.
+        Assert.Equal(new[] { first, first % 3 + 1, (first + 1) % 3 + 1 }, seen);
+        face.monsterDead();
+        face.happy();
+        face.scared();
+        run.Seconds(10);
+        Assert.Equal(MonsterAnimMashineController.Dead, face.Tag);
+    }
+
+    [Fact]
+    public void A_replayed_monster_level_gives_its_supports_one_collider_each_and_starts_with_open_pens()
+    {
+        var run = MonsterBoard.Ready();
+        var manager = run.Manager;
+        // Rebuilt again and again, the board's bubbles come back from the pool into other cells.
+        for (var replay = 0; replay < 4; replay++)
+        {
+            manager.LoadNextLevel();
+            Assert.True(manager.pen3!.IsTrigger);
+            run.WaitAimable();
+        }
+        Assert.All(run.World.FindComponents<Bubble>(), b => Assert.True(b.Owner.GetComponents<CircleCollider2D>().Count() <= 1));
+        Assert.All(MonsterBoard.Supports, s => Assert.True(manager._grid.Get(s)!.GetComponent<CircleCollider2D>()!.Enabled));
+        Assert.Single(manager.ball_monster_list);
+        Assert.Single(run.World.FindComponents<MonsterAnimMashineController>(), m => !m.Owner.IsDestroyed);
+    }
 }
