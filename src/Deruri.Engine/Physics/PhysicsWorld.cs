@@ -53,6 +53,40 @@ public sealed class PhysicsWorld
         return Query(centre - reach, centre + reach, layerMask, c => c.WorldGeometry.OverlapsCircle(centre, radius));
     }
 
+    /// <summary>
+    /// As <see cref="OverlapCircle(Vector2, float, int)"/>, written into <paramref name="results"/> without
+    /// allocating: the first colliders in enabling order that fit, and how many were written. For checks
+    /// that run every step.
+    /// </summary>
+    public int OverlapCircle(Vector2 centre, float radius, Collider2D[] results, int layerMask = ~0)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        _registry.Sync();
+        _found.Clear();
+        _seen.Clear();
+        (_circleCentre, _circleRadius, _circleMask) = (centre, radius, layerMask);
+        var reach = new Vector2(radius, radius);
+        var box = new AABB(PhysicsUnits.ToMetres(centre - reach), PhysicsUnits.ToMetres(centre + reach));
+        _aether.QueryAABB(_circleQuery ??= CircleQuery, ref box);
+        _found.Sort(ByEnabling);
+        var count = Math.Min(_found.Count, results.Length);
+        _found.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    private Vector2 _circleCentre;
+    private float _circleRadius;
+    private int _circleMask;
+    private QueryReportFixtureDelegate? _circleQuery;
+    private static readonly Comparison<Collider2D> ByEnabling = (a, b) => a.PhysicsId.CompareTo(b.PhysicsId);
+
+    private bool CircleQuery(Fixture fixture)
+    {
+        if (fixture.Tag is Collider2D c && _seen.Add(c) && Accepts(c, _circleMask) && c.WorldGeometry.OverlapsCircle(_circleCentre, _circleRadius))
+            _found.Add(c);
+        return true;
+    }
+
     public Collider2D? OverlapCircleFirst(Vector2 centre, float radius, int layerMask = ~0)
     {
         var found = OverlapCircle(centre, radius, layerMask);

@@ -64,6 +64,23 @@ public sealed class QueryTests
         Assert.Equal(expected, world.Physics.OverlapCircleFirst(new Vector2(x, y), radius)?.Name);
     }
 
+    /// <summary>A circle query's centre and radius, and the room given for its answers.</summary>
+    [Theory]
+    [InlineData(150, 0, 400, 10)]
+    [InlineData(150, 0, 400, 2)]
+    [InlineData(100, 0, 15, 10)]
+    [InlineData(500, 0, 10, 10)]
+    public void The_circle_query_into_a_given_array_finds_what_the_listing_one_does_in_the_same_order(float x, float y, float radius, int room)
+    {
+        var world = Shapes();
+        var listed = world.Physics.OverlapCircle(new Vector2(x, y), radius);
+        var results = new Collider2D[room];
+        var count = world.Physics.OverlapCircle(new Vector2(x, y), radius, results);
+        Assert.Equal(Math.Min(room, listed.Count), count);
+        Assert.Equal(listed.Take(room), results.Take(count));
+        Assert.All(results.Skip(count), r => Assert.Null(r));
+    }
+
     [Fact]
     public void Overlap_queries_honour_the_layer_mask_and_the_trigger_switch()
     {

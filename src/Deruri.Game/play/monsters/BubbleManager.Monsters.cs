@@ -66,8 +66,11 @@ public sealed partial class BubbleManager
             if (int.TryParse(token, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
                 && value is >= 101 and <= 200)
             {
-                var support = bubble.Owner.AddComponent<CircleCollider2D>();
+                // A bubble back from the pool may carry the collider of an earlier life.
+                var support = bubble.GetComponent<CircleCollider2D>() ?? bubble.Owner.AddComponent<CircleCollider2D>();
                 support.Radius = MonsterSupportRadius;
+                support.IsTrigger = false;
+                support.Enabled = true;
                 bubble.circleCollider = support;
             }
             if (IsMonster((int)bubble.type))

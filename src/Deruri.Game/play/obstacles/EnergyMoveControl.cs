@@ -43,12 +43,11 @@ public sealed class EnergyMoveControl : Component
     {
         if (!ForceEable || bullmanager is null) return;
         var p = Transform.Position;
-        var found = World.Physics.OverlapCircle(new Vector2(p.X, p.Y), Size);
-        raycastHitListCount = Math.Min(found.Count, raycastHitList.Length);
+        raycastHitListCount = World.Physics.OverlapCircle(new Vector2(p.X, p.Y), Size, raycastHitList);
         for (var i = 0; i < raycastHitListCount; i++)
         {
-            raycastHitList[i] = found[i];
-            var owner = found[i].AttachedBody?.Owner ?? found[i].Owner;
+            var found = raycastHitList[i];
+            var owner = found.AttachedBody?.Owner ?? found.Owner;
             if (owner.GetComponent<Bubble>() is not { isCollision: false } bubble) continue;
             bubble.isCollision = true;
             if (bubble.rigid is { IsDestroyed: false } body && ForceEable) Catch(bubble, body);

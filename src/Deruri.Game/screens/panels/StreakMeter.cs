@@ -8,8 +8,8 @@ namespace Deruri.Game;
 internal static class StreakMeter
 {
     private const int Depth = 8;
-    private static readonly Vector2 ShownAt = new(96, 132);
-    private static readonly Vector2 HiddenAt = new(-120, 132);
+    private static readonly Vector2 ShownAt = new(96, 166);
+    private static readonly Vector2 HiddenAt = new(-120, 166);
 
     public static void Build(UiRoot ui, BubbleManager manager)
     {
@@ -20,26 +20,26 @@ internal static class StreakMeter
         var offset = HiddenAt - ShownAt;
         Vector2 At(float x, float y) => new Vector2(x, y) + offset;
 
-        var back = ScreenKit.Sprite(ui, "backSprite", t, EconomySprites.StreakBack, At(96, 132), new Vector2(150, 22), Depth);
+        var back = ScreenKit.Sprite(ui, "backSprite", t, EconomySprites.StreakBack, At(96, 166), new Vector2(150, 22), Depth);
         var barObject = ui.CreateObject("pro", t);
-        barObject.Transform.Position = ui.DesignToWorld(At(96, 132));
+        barObject.Transform.Position = ui.DesignToWorld(At(96, 166));
         var bar = barObject.AddComponent<UiProgressBar>();
         bar.Size = new Vector2(150, 22);
         bar.Depth = Depth + 1;
         bar.FillSprite = EconomySprites.StreakFill;
-        var fore = ScreenKit.Sprite(ui, "foreSprite", t, EconomySprites.StreakFill, At(96, 132), new Vector2(0, 0), Depth);
+        var fore = ScreenKit.Sprite(ui, "foreSprite", t, EconomySprites.StreakFill, At(96, 166), new Vector2(0, 0), Depth);
         fore.Owner.SetActive(false);
-        var mark = ScreenKit.Sprite(ui, "streakSprite", t, EconomySprites.StreakMarkTime, At(18, 132), new Vector2(30, 30), Depth + 3);
+        var mark = ScreenKit.Sprite(ui, "streakSprite", t, EconomySprites.StreakMarkTime, At(18, 166), new Vector2(30, 30), Depth + 3);
         mark.Owner.SetActive(false);
 
         var badgeHolder = ui.CreateObject("Badge", t);
-        badgeHolder.Transform.Position = ui.DesignToWorld(At(186, 130));
-        var badge = ScreenKit.Sprite(ui, "spriteImage", badgeHolder.Transform, EconomySprites.StreakBadge(3, false), At(186, 130), new Vector2(50, 50), Depth + 4);
-        var count = ScreenKit.Label(ui, "streakNumber", badge.Transform, "", At(186, 158), 18, Depth + 5);
+        badgeHolder.Transform.Position = ui.DesignToWorld(At(186, 164));
+        var badge = ScreenKit.Sprite(ui, "spriteImage", badgeHolder.Transform, EconomySprites.StreakBadge(3, false), At(186, 164), new Vector2(50, 50), Depth + 4);
+        var count = ScreenKit.Label(ui, "streakNumber", badge.Transform, "", At(186, 192), 18, Depth + 5);
         badge.Owner.SetActive(false);
-        var small = ScreenKit.Sprite(ui, "smallParticle", t, SpriteNames.FxTwinkle, At(170, 120), new Vector2(34, 34), Depth + 6);
+        var small = ScreenKit.Sprite(ui, "smallParticle", t, SpriteNames.FxTwinkle, At(170, 154), new Vector2(34, 34), Depth + 6);
         small.Owner.SetActive(false);
-        var big = ScreenKit.Sprite(ui, "bigParticle", t, SpriteNames.FxStar, At(186, 130), new Vector2(84, 84), Depth + 3);
+        var big = ScreenKit.Sprite(ui, "bigParticle", t, SpriteNames.FxStar, At(186, 164), new Vector2(84, 84), Depth + 3);
         big.Owner.SetActive(false);
 
         manager.rewardProgress = meter.AddComponent(new RewardProgress

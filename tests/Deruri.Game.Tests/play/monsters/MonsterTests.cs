@@ -138,4 +138,22 @@ public sealed class MonsterTests
         run.Seconds(10);
         Assert.Equal(MonsterAnimMashineController.Dead, face.Tag);
     }
+
+    [Fact]
+    public void A_replayed_monster_level_gives_its_supports_one_collider_each_and_starts_with_open_pens()
+    {
+        var run = MonsterBoard.Ready();
+        var manager = run.Manager;
+        // Rebuilt again and again, the board's bubbles come back from the pool into other cells.
+        for (var replay = 0; replay < 4; replay++)
+        {
+            manager.LoadNextLevel();
+            Assert.True(manager.pen3!.IsTrigger);
+            run.WaitAimable();
+        }
+        Assert.All(run.World.FindComponents<Bubble>(), b => Assert.True(b.Owner.GetComponents<CircleCollider2D>().Count() <= 1));
+        Assert.All(MonsterBoard.Supports, s => Assert.True(manager._grid.Get(s)!.GetComponent<CircleCollider2D>()!.Enabled));
+        Assert.Single(manager.ball_monster_list);
+        Assert.Single(run.World.FindComponents<MonsterAnimMashineController>(), m => !m.Owner.IsDestroyed);
+    }
 }
