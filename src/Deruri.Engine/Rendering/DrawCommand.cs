@@ -7,22 +7,42 @@ namespace Deruri.Engine;
 /// pivot lands on <see cref="Position"/>, the sprite is <see cref="Size"/> pixels and turned by
 /// <see cref="Rotation"/> radians clockwise on screen. Lines: <see cref="Points"/> with
 /// <see cref="Width"/>. Text: <see cref="Text"/> with its line height in <see cref="FontPixels"/>.
+/// A list built frame after frame hands the same commands back, refilled: read one within its frame.
 /// </summary>
 public sealed class DrawCommand
 {
-    public DrawKind Kind { get; init; }
-    public string? Sprite { get; init; }
-    public Vector2 Position { get; init; }
-    public Vector2 Size { get; init; }
-    public Vector2 Pivot { get; init; }
-    public float Rotation { get; init; }
-    public Rgba Color { get; init; }
-    public bool FlipX { get; init; }
-    public bool FlipY { get; init; }
-    public Vector2[]? Points { get; init; }
-    public float Width { get; init; }
-    public string? Text { get; init; }
-    public float FontPixels { get; init; }
-    public TextAlign Align { get; init; }
-    public Rgba? Outline { get; init; }
+    public DrawKind Kind { get; set; }
+    public string? Sprite { get; set; }
+    public Vector2 Position { get; set; }
+    public Vector2 Size { get; set; }
+    public Vector2 Pivot { get; set; }
+    public float Rotation { get; set; }
+    public Rgba Color { get; set; }
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public Vector2[]? Points { get; set; }
+    public float Width { get; set; }
+    public string? Text { get; set; }
+    public float FontPixels { get; set; }
+    public TextAlign Align { get; set; }
+    public Rgba? Outline { get; set; }
+
+    /// <summary>Back to a blank command, keeping the point array for reuse.</summary>
+    internal void Clear()
+    {
+        Kind = default;
+        Sprite = null;
+        Position = default;
+        Size = default;
+        Pivot = default;
+        Rotation = 0;
+        Color = default;
+        FlipX = false;
+        FlipY = false;
+        Width = 0;
+        Text = null;
+        FontPixels = 0;
+        Align = default;
+        Outline = null;
+    }
 }

@@ -2,48 +2,91 @@ namespace Deruri.Engine;
 
 /// <summary>
 /// Collects the frame's draw commands camera by camera and tells renderers when they come into or go
-/// out of view. It draws nothing itself: a host turns the list into pixels (or ignores it).
+/// out of view. It draws nothing itself: a host turns the list into pixels (or ignores it). Its
+/// working lists are kept from frame to frame, so a steady frame allocates nothing here.
 /// </summary>
 public sealed class RenderSystem
 {
     private readonly World _world;
+    private readonly List<Camera> _allCameras = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<(int Order, long Created, int Index, Renderer Renderer)> _drawn = new();
+    private readonly List<Component> _notified = new();
+    private readonly DrawContext _context = new();
 
     internal RenderSystem(World world) => _world = world;
 
-    public IReadOnlyList<Camera> Cameras() =>
-        _world.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
+    /// <summary>The enabled cameras by depth (equal depths in creation order).</summary>
+    public IReadOnlyList<Camera> Cameras()
+    {
+        var cameras = new List<Camera>();
+        FillCameras(cameras);
+        return cameras;
+    }
 
     /// <summary>The camera that draws this layer and is drawn last (for picking and conversions).</summary>
     public Camera? CameraFor(int layer)
     {
         Camera? found = null;
-        foreach (var c in Cameras())
-            if (c.Draws(layer)) found = c;
+        foreach (var c in _world.OfType<Camera>())
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && ((Camera)c).Draws(layer) && (found is null || ((Camera)c).Depth >= found.Depth)) found = (Camera)c;
         return found;
     }
 
+    private void FillCameras(List<Camera> into)
+    {
+        _world.FindComponents(_allCameras);
+        into.Clear();
+        foreach (var c in _allCameras)
+            if (c.IsActiveAndEnabled) into.Add(c);
+        // Insertion sort: stable, and the handful of cameras is nearly always in order already.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            for (; j >= 0 && into[j].Depth > c.Depth; j--) into[j + 1] = into[j];
+            into[j + 1] = c;
+        }
+    }
+
+    /// <summary>A new list of this frame's draw commands.</summary>
     public DrawList BuildDrawList()
     {
-        var list = new DrawList { ScreenWidth = _world.Screen.Width, ScreenHeight = _world.Screen.Height };
-        var cameras = Cameras();
+        var list = new DrawList();
+        BuildDrawList(list);
+        return list;
+    }
+
+    /// <summary>Refills <paramref name="list"/> with this frame's draw commands, reusing its command objects.</summary>
+    public void BuildDrawList(DrawList list)
+    {
+        list.Begin(_world.Screen.Width, _world.Screen.Height);
+        FillCameras(_cameras);
+        var cameras = _cameras;
         if (cameras.Count > 0 && cameras[0].ClearColor is { } clear) list.ClearColor = clear;
-        var renderers = _world.FindComponents<Renderer>();
+        _world.FindComponents(_renderers);
         foreach (var camera in cameras)
         {
-            var context = new DrawContext(camera, list.Commands);
-            var drawn = renderers
-                .Where(r => r.IsActiveAndEnabled && r.Visible && camera.Draws(r.Owner.Layer))
-                .OrderBy(r => r.SortingOrder)
-                .ThenBy(r => r.Owner.CreationOrder);
-            foreach (var r in drawn) r.Emit(context);
+            var context = _context.For(camera, list);
+            _drawn.Clear();
+            for (var i = 0; i < _renderers.Count; i++)
+            {
+                var r = _renderers[i];
+                if (r.IsActiveAndEnabled && r.Visible && camera.Draws(r.Owner.Layer)) _drawn.Add((r.SortingOrder, r.Owner.CreationOrder, i, r));
+            }
+            _drawn.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Created != b.Created ? a.Created.CompareTo(b.Created) : a.Index.CompareTo(b.Index));
+            foreach (var d in _drawn) d.Renderer.Emit(context);
         }
-        return list;
+        list.End();
     }
 
     internal void UpdateVisibility()
     {
-        var cameras = Cameras();
-        foreach (var r in _world.FindComponents<Renderer>())
+        FillCameras(_cameras);
+        var cameras = _cameras;
+        _world.FindComponents(_renderers);
+        foreach (var r in _renderers)
         {
             if (!r.IsActiveAndEnabled) continue;
             var seen = false;
@@ -59,7 +102,9 @@ public sealed class RenderSystem
             }
             if (seen == r.IsVisible) continue;
             r.IsVisible = seen;
-            foreach (var c in r.Owner.Components.ToArray())
+            _notified.Clear();
+            _notified.AddRange(r.Owner.Components);
+            foreach (var c in _notified)
             {
                 if (!c.IsActiveAndEnabled) continue;
                 c.DispatchVisibility(seen);

@@ -12,6 +12,9 @@ public sealed class World
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
+
+    // The components of each type asked for so far, kept in step with _components (creation order).
+    private readonly Dictionary<Type, List<Component>> _byType = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<(SceneObject Target, double Due)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -105,16 +108,34 @@ public sealed class World
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) found.Add(t);
+        FindComponents(found, includeInactive);
         return found;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the components of type T on active objects, in creation order.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in OfType<T>())
+            if (!c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) into.Add((T)(object)c);
     }
 
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
+        foreach (var c in OfType<T>())
+            if (!c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) return (T)(object)c;
         return null;
+    }
+
+    /// <summary>Every component that is a T, destroyed and inactive ones included until the end of their frame.</summary>
+    internal List<Component> OfType<T>()
+    {
+        if (_byType.TryGetValue(typeof(T), out var list)) return list;
+        list = new List<Component>();
+        foreach (var c in _components)
+            if (c is T) list.Add(c);
+        _byType[typeof(T)] = list;
+        return list;
     }
 
     /// <summary>Destroys the object and its children at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
@@ -170,6 +191,8 @@ public sealed class World
     internal void Register(Component component)
     {
         _components.Add(component);
+        foreach (var (type, list) in _byType)
+            if (type.IsInstanceOfType(component)) list.Add(component);
         _pendingStart.Add(component);
     }
 
@@ -249,6 +272,9 @@ public sealed class World
         }
         if (_destroyQueue.Count == 0) return;
         var now = Time.TimeSinceStart + 1e-6;
+        var anyDue = false;
+        foreach (var d in _destroyQueue) anyDue |= d.Due <= now;
+        if (!anyDue) return;
         var due = _destroyQueue.Where(d => d.Due <= now).Select(d => d.Target).ToList();
         _destroyQueue.RemoveAll(d => d.Due <= now || d.Target.IsDestroyed);
         foreach (var target in due)
@@ -269,5 +295,6 @@ public sealed class World
     {
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
+        foreach (var list in _byType.Values) list.RemoveAll(c => c.IsDestroyed);
     }
 }

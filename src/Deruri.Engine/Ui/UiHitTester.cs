@@ -11,20 +11,33 @@ internal sealed class UiHitTester
     private readonly World _world;
     private readonly Dictionary<int, Camera?> _cameraByLayer = new();
 
+    private readonly List<UiPanel> _panels = new();
+    private readonly List<UiWidget> _widgets = new();
+
     public UiHitTester(World world)
     {
         _world = world;
-        foreach (var panel in world.FindComponents<UiPanel>())
+        Refresh();
+    }
+
+    /// <summary>Looks at the UI afresh (a tester kept from frame to frame calls this once a frame).</summary>
+    public UiHitTester Refresh()
+    {
+        _cameraByLayer.Clear();
+        (Modal, ModalOrder) = (null, default);
+        _world.FindComponents(_panels);
+        foreach (var panel in _panels)
         {
             if (!panel.Modal || !panel.IsShown || OrderOf(panel) is not { } order) continue;
             if (Modal is null || order > ModalOrder) (Modal, ModalOrder) = (panel, order);
         }
+        return this;
     }
 
     /// <summary>The shown modal panel stacked highest, if any.</summary>
-    public UiPanel? Modal { get; }
+    public UiPanel? Modal { get; private set; }
 
-    private UiOrder ModalOrder { get; }
+    private UiOrder ModalOrder { get; set; }
 
     public UiOrder? OrderOf(UiWidget widget) =>
         CameraFor(widget.Owner.Layer) is { } camera
@@ -43,7 +56,8 @@ internal sealed class UiHitTester
     {
         UiWidget? best = null;
         var bestOrder = default(UiOrder);
-        foreach (var widget in _world.FindComponents<UiWidget>())
+        _world.FindComponents(_widgets);
+        foreach (var widget in _widgets)
         {
             if (!widget.BlocksPointer || !widget.IsActiveAndEnabled) continue;
             if (widget.GetComponent<Renderer>() is { Visible: false }) continue;

@@ -19,6 +19,7 @@ public sealed class UiInput : Component
     private UiScrollView? _scroll;
     private UiButton? _hovered;
     private UiButton? _shownPressed;
+    private UiHitTester? _tester;
 
     /// <summary>The pointer is over a widget that stops it, or a modal panel is up.</summary>
     public bool PointerOverUi
@@ -102,7 +103,7 @@ public sealed class UiInput : Component
             _captured = false;
         }
 
-        var tester = new UiHitTester(World);
+        var tester = (_tester ??= new UiHitTester(World)).Refresh();
         var pointer = World.Input.PointerPosition;
         var under = tester.TopAt(pointer);
         _overUi = under is not null || tester.Modal is not null;
