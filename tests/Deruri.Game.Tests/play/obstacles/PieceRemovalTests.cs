@@ -144,4 +144,18 @@ public sealed class PieceRemovalTests
         Assert.Equal(score + G.bull_fraction * (bubbles.Count - bursting.Count), Commondata.current_Fraction);
         Assert.Empty(run.Cells());
     }
+
+    [Fact]
+    public void A_crystal_bubble_stands_on_the_board_and_bursts_like_a_colour_when_taken()
+    {
+        var run = SpecialBoard.Ready(SpecialBoard.Board(5, (3, 3, "52")), gameType: 3);
+        var crystal = run.Manager._grid.Get(3, 3)!;
+        Assert.Equal(Bubble.Type.Color52, crystal.type);
+        var at = crystal.Transform.Position;
+        run.Manager.RemoveBubbles([new Index(3, 3)], BubbleManager.RemoveType.OtherRemoval);
+        run.Tick();
+        Assert.True(crystal.Owner.IsDestroyed);
+        Assert.Contains(run.Manager.onScreenParticles, e => !e.IsDestroyed && e.Name == BubbleManager.EffectTemplate(G.effect_boom2)
+            && System.Numerics.Vector3.Distance(e.Transform.Position, at) < 1);
+    }
 }
