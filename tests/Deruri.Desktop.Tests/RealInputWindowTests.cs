@@ -163,12 +163,30 @@ public sealed class RealInputWindowTests : IDisposable
         ThrowAndCheckParking(game, Steady(game), () => x.Key("space"));
     }
 
-    /// <summary>The state once the last pointer or key event has had time to reach a dump.</summary>
+    /// <summary>
+    /// The state once the last pointer or key event has reached the game: a dump written after this
+    /// call, and a second one at least 0.1 s of game time later that shows the same sight line and end
+    /// cell. Frames come slowly on a busy machine, so a wall-clock pause proves nothing.
+    /// </summary>
     private static JsonElement Steady(LiveGame game)
     {
-        Thread.Sleep(400);
-        return game.WaitFor("a shown sight line", s => Aim(s) is not null);
+        var asked = Time(game.WaitFor("a state dump", _ => true));
+        JsonElement? first = null;
+        return game.WaitFor("the sight line to hold still", s =>
+        {
+            if (Aim(s) is null || Time(s) <= asked) return false;
+            if (first is not { } f || Aim(f) != Aim(s) || AimCell(f) != AimCell(s))
+            {
+                first = s;
+                return false;
+            }
+            return Time(s) >= Time(f) + 0.1;
+        });
     }
+
+    private static double Time(JsonElement state) => state.GetProperty("time").GetDouble();
+
+    private static string AimCell(JsonElement state) => state.GetProperty("aimCell").GetRawText();
 
     private static void ThrowAndCheckParking(LiveGame game, JsonElement aimed, Action release)
     {

@@ -52,6 +52,9 @@ public sealed partial class BubbleManager
         _fired = true;
         _firedJudge = true;
         World.Tweens.Kill(shot.Owner);
+        // The flight leaves from the shooter point, where the sight line was traced from, whatever
+        // the bob or a late load had made of the bubble's height.
+        shot.Transform.Position = GetShooterPosition() with { Z = shot.Transform.Position.Z };
         tuoweiEffect = ballPool.Spawn(TrailTemplate, shot.Transform.Position, shot.Transform);
         var radians = _shootingAngle * 0.017453292f;
         _dx = MathF.Cos(radians);

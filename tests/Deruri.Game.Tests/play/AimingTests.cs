@@ -145,4 +145,52 @@ public sealed class AimingTests
         run.Key(Keys.Space);
         Assert.True(run.Manager.ball_is_fire);
     }
+
+    /// <summary>Level 1's opening rows, in colours 1-3.</summary>
+    private const string LevelOneRows =
+        "2 2 1 1 1 1 1 3 3 3 3\n2 2 2 3 3 3 2 1 3 2\n3 1 1 1 3 3 2 2 1 2 2\n2 1 1 2 2 1 1 1 2 3\n2 2 3 2 2 3 3 3 2 3 2\n2 2 3 1 3 3 1 1 3 3\n";
+
+    [Fact]
+    public void The_shot_parks_in_the_cell_the_sight_line_ends_at_wherever_the_loaded_bubble_bobs()
+    {
+        // Angles across the whole aim, each released at another moment of the loaded bubble's bob
+        // (it rises 20 units and back every 0.4 s, 24 frames).
+        var misses = new List<string>();
+        var checkedShots = 0;
+        for (var start = 0; start < 14; start++)
+        {
+            var run = Ready(LevelOneRows);
+            for (var shot = 0; shot < 3; shot++)
+            {
+                var i = start * 3 + shot;
+                var degrees = 24 + i * 3.1f;
+                run.Press(Towards(degrees));
+                run.Tick(i % 24);
+                var line = run.Manager.SightLineCell;
+                var thrown = run.Manager._shooter!;
+                // Each board gets one bubble of each of colours 4-6: the shot parks and stays.
+                run.Load(4 + shot);
+                run.Release(Towards(degrees));
+                run.Until(() => !run.Manager._fired && !run.Manager._firedJudge && !run.Manager.ball_is_fire, 10);
+                if (line is { } cell)
+                {
+                    checkedShots++;
+                    if (!ReferenceEquals(run.Manager._grid.Get(cell.row, cell.col), thrown))
+                                misses.Add($"{degrees:0.0}° after {i % 24} frames: the line ended at ({cell.row}, {cell.col}), the shot parked at {ParkedAt(run, thrown)}");
+                }
+                run.WaitAimable();
+            }
+        }
+        Assert.True(checkedShots >= 30, $"only {checkedShots} lines ended at a cell");
+        Assert.True(misses.Count == 0, string.Join("\n", misses));
+    }
+
+    private static string ParkedAt(PlayRun run, Bubble shot)
+    {
+        var grid = run.Manager._grid._grids;
+        for (var r = 0; r < grid.GetLength(0); r++)
+        for (var c = 0; c < grid.GetLength(1); c++)
+            if (ReferenceEquals(grid[r, c], shot)) return $"({r}, {c})";
+        return "no cell (it was lost or matched)";
+    }
 }

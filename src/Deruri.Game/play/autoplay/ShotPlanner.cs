@@ -12,10 +12,10 @@ namespace Deruri.Game;
 public sealed class ShotPlanner
 {
     /// <summary>
-    /// Heights above the shooter point a throw may leave from: the loaded bubble bobs up to 20 units
-    /// while it waits, and where it is at the release is left to chance.
+    /// Heights above the shooter point a throw may leave from. The loaded bubble bobs while it waits,
+    /// but a throw always leaves from the shooter point itself, as the sight line does.
     /// </summary>
-    public static readonly float[] Lifts = [0, 10, 20];
+    public static readonly float[] Lifts = [0];
 
     private readonly ShotTrace _trace;
     private readonly LandingEvaluator _landing;

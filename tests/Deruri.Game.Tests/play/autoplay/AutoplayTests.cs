@@ -21,7 +21,7 @@ public sealed class AutoplayTests : IDisposable
         var planner = Planner(manager);
         var compared = 0;
         for (var angle = 20f; angle <= 160f; angle += 2.5f)
-        foreach (var lift in ShotPlanner.Lifts)
+        foreach (var lift in (float[])[0, 10, 20])
         {
             var s = manager.GetShooterPosition();
             Assert.Equal(GameFlight(manager, angle, s.X, s.Y + lift), planner.Trace(angle, lift));
