@@ -102,6 +102,12 @@ internal static class CommandLine
         out (int, int)? windowSize)
     {
         windowSize = null;
+        foreach (var option in new[] { dataDir, levels, script, dump, screenshot })
+        {
+            // "--data-dir --headless" would otherwise keep the player's data in a folder named "--headless".
+            if (result.GetValue(option) is { } value && value.StartsWith("--", StringComparison.Ordinal))
+                return $"{option.Name}: '{value}' is an option, not a {(option == dataDir || option == levels ? "folder" : "file")}; give the {(option == dataDir || option == levels ? "folder" : "file")} after {option.Name}";
+        }
         if (result.GetValue(size) is { } text && (windowSize = ParseSize(text)) is null)
             return $"--size: '{text}' is not WIDTHxHEIGHT (e.g. 480x800)";
         if (result.GetValue(windowed) && result.GetValue(fullscreen))

@@ -34,7 +34,7 @@ internal sealed class DrawListRenderer
     /// </summary>
     public void Draw(DrawList list, AtlasTextures? atlas, Rectangle? clip = null)
     {
-        var screenScale = list.ScreenHeight / GameArea.DesignHeight;
+        var screenScale = GameArea.ScaleOf(list.ScreenWidth, list.ScreenHeight);
         if (clip is { } rect)
         {
             _batch.GraphicsDevice.ScissorRectangle = rect;

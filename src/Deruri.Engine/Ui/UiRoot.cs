@@ -6,7 +6,8 @@ namespace Deruri.Engine;
 /// The top of a scene's UI: an object holding the UI camera (orthographic, 400 units above and below,
 /// drawing only <see cref="UiLayer.Ui"/>) and the pointer routing. Widgets go under it, placed in
 /// design coordinates: pixels of a 480 × 800 screen, origin top-left, y down, whatever the window's
-/// real size is.
+/// real size is. The design screen is the largest 3 : 5 rectangle the window holds, centred: a window
+/// of another shape shows more around it, never less of it.
 /// </summary>
 public sealed class UiRoot : Component
 {
@@ -30,12 +31,21 @@ public sealed class UiRoot : Component
         obj.Layer = UiLayer.Ui;
         var camera = obj.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = DesignHeight / 2;
+        camera.OrthographicSize = FittedHalfHeight(world.Screen);
         camera.Depth = cameraDepth;
         camera.CullingMask = UiLayer.Mask;
         obj.AddComponent<UiInput>();
         return obj.AddComponent<UiRoot>();
     }
+
+    /// <summary>The UI camera's half height that keeps the whole design screen in view: 400, or more in a narrow window.</summary>
+    public static float FittedHalfHeight(ScreenInfo screen)
+    {
+        var aspect = screen.Height / (float)Math.Max(1, screen.Width);
+        return DesignHeight / 2 * Math.Max(1, aspect / (DesignHeight / DesignWidth));
+    }
+
+    protected override void Update() => Camera.OrthographicSize = FittedHalfHeight(World.Screen);
 
     /// <summary>A new object on the UI layer, under <paramref name="parent"/> or else under the root.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)

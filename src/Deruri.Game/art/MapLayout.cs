@@ -31,6 +31,9 @@ public static class MapLayout
     /// <summary>The painted sprite of a map segment (0 = bottom).</summary>
     public static string SegmentSprite(int segment) => SpriteNames.MapSegments[((segment % PaintedSegments) + PaintedSegments) % PaintedSegments];
 
+    /// <summary>The ground strip painted beside a map segment.</summary>
+    public static string SideSprite(int segment) => SpriteNames.MapSides[((segment % PaintedSegments) + PaintedSegments) % PaintedSegments];
+
     /// <summary>
     /// A level's button centre on the whole map of <paramref name="segmentCount"/> segments, in design
     /// pixels from the map's top-left (the top segment is drawn first).

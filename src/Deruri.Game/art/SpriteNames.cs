@@ -159,6 +159,9 @@ public static class SpriteNames
     /// <summary>The ten painted map segments, bottom (levels 1–10) first; they repeat for levels 101–200.</summary>
     public static readonly string[] MapSegments = Numbered("map_segment_", 1, MapLayout.PaintedSegments);
 
+    /// <summary>The ground beside each map segment, a narrow strip that stretches out to a wide window's edges.</summary>
+    public static readonly string[] MapSides = Numbered("map_side_", 1, MapLayout.PaintedSegments);
+
     public const string MapMarker = "map_marker";
     public const string MapHeart = "map_heart";
     public const string MapStar = "map_star";
@@ -208,6 +211,7 @@ public static class SpriteNames
         names.AddRange(Icons);
         names.AddRange([Coin, Heart, HeartEmpty, StarOn, StarOff, StarBigOn, StarBigOff, Logo, StartScreen]);
         names.AddRange(MapSegments);
+        names.AddRange(MapSides);
         names.AddRange([MapMarker, MapHeart, MapStar, MapStarOff]);
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);

@@ -99,6 +99,7 @@ public sealed partial class BubbleManager
         foreach (var cell in cells)
         {
             if (_grid.Get(cell) is not { } bubble) break;
+            if (PopsAtTheEnd(bubble, cell)) continue;
             AddBullBoomEffect(bubble.type, bubble.Transform.Position);
             Fall(bubble, 0, 0);
             _grid.Remove(cell);

@@ -191,7 +191,7 @@ public sealed partial class BubbleManager
         {
             (a, c) = ParkOnDisc(a, c, x, y, dx, dy, epsilon, maxRow);
         }
-        else if (shouldPark && CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null)
+        else if (shouldPark && (CellAt(Misc.PositionToIndex(bounds, new Vector3(a, c, 0))) is not null || StandsIn(Misc.PositionToIndex(bounds, new Vector3(a, c, 0)))))
         {
             // The step ends inside a taken cell: back along the path until clear of every bubble.
             var back = MathF.Ceiling(MathF.Sqrt((a - x) * (a - x) + (c - y) * (c - y)) / 2);
@@ -253,7 +253,7 @@ public sealed partial class BubbleManager
             collider_ball = b;
             return true;
         }
-        return IsCollidingStructures(p, epsilon);
+        return IsCollidingStructures(p, epsilon) || MeetsStandingMonster(p, epsilon);
     }
 
     public static bool IsCloseEnough(Vector3 pos1, Vector3 pos2, float collisionEpsilon)

@@ -295,7 +295,7 @@ public sealed partial class BubbleManager : Component, IBubbleController
     /// specials, clouded colours, obstacles, friends, monsters and the moving boards' pieces.
     /// </summary>
     public static bool IsBuiltKind(int kind) =>
-        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 49 or 51 or >= 54 and <= 78 or >= 91 and <= 96
+        kind is >= 0 and <= 8 or >= 21 and <= 28 or >= 32 and <= 49 or 51 or 52 or >= 54 and <= 78 or >= 91 and <= 96
             or >= 201 and <= 208 || IsMovingBoardKind(kind);
 
     /// <summary>

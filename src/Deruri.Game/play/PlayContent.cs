@@ -81,14 +81,33 @@ public static class PlayContent
         return obj;
     }
 
+    /// <summary>
+    /// A play background, with mirrored copies beside it that join it seamlessly: a window wider than the
+    /// design shows them rather than bars.
+    /// </summary>
     private static SceneObject Background(World world, string sprite)
     {
         var obj = world.CreateObject(sprite);
+        BackgroundPanel(obj, sprite, flip: false);
+        // Overlapping a hair, so no seam shows where the copies meet.
+        var width = Units(480) - 2;
+        for (var side = -2; side <= 2; side++)
+        {
+            if (side == 0) continue;
+            var copy = world.CreateObject(sprite + (side < 0 ? " left " : " right ") + Math.Abs(side), obj.Transform);
+            copy.Transform.LocalPosition = new Vector3(side * width, 0, 0);
+            BackgroundPanel(copy, sprite, flip: side % 2 != 0);
+        }
+        return obj;
+    }
+
+    private static void BackgroundPanel(SceneObject obj, string sprite, bool flip)
+    {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.Size = new Vector2(Units(480), Units(800));
         renderer.SortingOrder = PlayScene.BackgroundOrder;
-        return obj;
+        renderer.FlipX = flip;
     }
 
     /// <summary>The bonus volley's vortex: a unit-sized swirl, scaled up as it opens.</summary>

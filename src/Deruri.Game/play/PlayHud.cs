@@ -18,10 +18,10 @@ internal static class PlayHud
     {
         var top = ui.CreateObject("topBar").AddComponent<UiSprite>();
         top.SpriteName = SpriteNames.TopBar;
-        top.Size = new Vector2(480, 64);
-        top.Transform.Position = ui.DesignToWorld(new Vector2(240, 30));
+        top.Size = PlayTopBar.BandSize;
+        top.Transform.Position = ui.DesignToWorld(PlayTopBar.BandCentre);
 
-        manager.levelScore = Label(ui, "levelScore", null, new Vector2(62, 32), 24, 2);
+        manager.levelScore = Label(ui, "levelScore", null, PlayTopBar.ScoreAt, PlayTopBar.ScoreFontSize, 2);
         ScoreBar(ui, manager);
         ShotCounter(ui, manager);
         Boosters(ui, manager);
@@ -32,9 +32,9 @@ internal static class PlayHud
     private static void ScoreBar(UiRoot ui, BubbleManager manager)
     {
         var barObject = ui.CreateObject("p_change");
-        barObject.Transform.Position = ui.DesignToWorld(new Vector2(250, 32));
+        barObject.Transform.Position = ui.DesignToWorld(PlayTopBar.ScoreBarAt);
         var bar = barObject.AddComponent<UiProgressBar>();
-        bar.Size = new Vector2(200, 20);
+        bar.Size = PlayTopBar.ScoreBarSize;
         bar.BackgroundSprite = SpriteNames.ScoreBarBack;
         bar.FillSprite = SpriteNames.ScoreBarFill;
         bar.Depth = 1;
@@ -42,15 +42,16 @@ internal static class PlayHud
         var marks = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var x = -100 + 200 * (i + 1) / 3f;
+            var width = PlayTopBar.ScoreBarSize.X;
+            var x = -width / 2 + width * (i + 1) / 3f;
             var off = ui.CreateObject("starOff" + (i + 1), barObject.Transform).AddComponent<UiSprite>();
             off.SpriteName = SpriteNames.ScoreStarOff;
-            off.Size = new Vector2(26, 26);
+            off.Size = new Vector2(PlayTopBar.StarMarkSize);
             off.Depth = 3;
             off.Transform.LocalPosition = new Vector3(x, 0, 0);
             var on = ui.CreateObject("starOn" + (i + 1), barObject.Transform).AddComponent<UiSprite>();
             on.SpriteName = SpriteNames.ScoreStarOn;
-            on.Size = new Vector2(26, 26);
+            on.Size = new Vector2(PlayTopBar.StarMarkSize);
             on.Depth = 4;
             on.Transform.LocalPosition = new Vector3(x, 0, 0);
             marks[i] = on.Owner;
@@ -61,13 +62,13 @@ internal static class PlayHud
     private static void ShotCounter(UiRoot ui, BubbleManager manager)
     {
         var badge = ui.CreateObject("shotsBadge");
-        badge.Transform.Position = ui.DesignToWorld(new Vector2(420, 32));
+        badge.Transform.Position = ui.DesignToWorld(PlayTopBar.ShotsAt);
         var icon = badge.AddComponent<UiSprite>();
         icon.SpriteName = SpriteNames.Counter;
-        icon.Size = new Vector2(86, 40);
+        icon.Size = PlayTopBar.ShotsSize;
         icon.Depth = 1;
         manager.ShotsBadge = badge;
-        manager.ShootBallNumber = Label(ui, "ShootBallNumber", badge.Transform, Vector2.Zero, 24, 2);
+        manager.ShootBallNumber = Label(ui, "ShootBallNumber", badge.Transform, Vector2.Zero, 22, 2);
     }
 
     private static void Boosters(UiRoot ui, BubbleManager manager)

@@ -48,7 +48,12 @@ public static class PlayScene
         camera.CullingMask = ~UiLayer.Mask;
         camera.ClearColor = new Rgba(0.62f, 0.83f, 0.97f);
         var gameBg = world.CreateObject("game_bg");
-        cameraObject.AddComponent(new CameraAdjust { startFOV = CameraHalfHeight, minFOV = CameraHalfHeight, IsSetBg = true, BgTrans = gameBg.Transform });
+        // In a narrow window the view grows taller, so the whole width of the board always shows.
+        cameraObject.AddComponent(new CameraAdjust
+        {
+            startFOV = CameraHalfHeight, minFOV = CameraHalfHeight, maxFOV = float.MaxValue, IsSetBg = true, BgTrans = gameBg.Transform,
+            GrowBgWhenWider = false,
+        });
 
         var controller = world.CreateObject("Controller");
         controller.AddComponent<BubbleGrid>();

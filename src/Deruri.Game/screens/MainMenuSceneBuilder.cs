@@ -21,6 +21,8 @@ public static class MainMenuSceneBuilder
         camera.OrthographicSize = MapLayout.SegmentHeight / 2;
         camera.CullingMask = ~UiLayer.Mask;
         camera.ClearColor = Meadow;
+        // A narrow window shows more of the map above and below; a wide one shows the meadow beside it.
+        camera.Owner.AddComponent(new CameraAdjust { startFOV = camera.OrthographicSize, minFOV = camera.OrthographicSize, maxFOV = float.MaxValue });
         var ui = UiRoot.Create(world);
 
         var controller = world.CreateObject("MapController").AddComponent<MapBubbtonTextureChange>();

@@ -30,12 +30,27 @@ public static class MapTemplates
         }
     }
 
+    /// <summary>How far the ground reaches out beside the map on each side (wide windows).</summary>
+    private const float SideReach = 1600;
+
+    private const float SeamOverlap = 2;
+
     private static SceneObject Background(World world, int segment)
     {
         var obj = world.CreateObject("Background");
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = MapLayout.SegmentSprite(segment);
-        renderer.Size = new Vector2(MapLayout.SegmentWidth, MapLayout.SegmentHeight);
+        // A hair taller than the spacing, so neighbouring segments overlap and no seam shows between them.
+        renderer.Size = new Vector2(MapLayout.SegmentWidth, MapLayout.SegmentHeight + SeamOverlap);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var strip = world.CreateObject(side < 0 ? "GroundLeft" : "GroundRight", obj.Transform);
+            strip.Transform.LocalPosition = new Vector3(side * ((MapLayout.SegmentWidth + SideReach) / 2 - SeamOverlap), 0, 0);
+            var ground = strip.AddComponent<SpriteRenderer>();
+            ground.Sprite = MapLayout.SideSprite(segment);
+            ground.Size = new Vector2(SideReach, MapLayout.SegmentHeight + SeamOverlap);
+            ground.SortingOrder = renderer.SortingOrder;
+        }
         return obj;
     }
 

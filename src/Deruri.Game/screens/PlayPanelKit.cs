@@ -38,6 +38,7 @@ internal static class PlayPanelKit
         fill.Width = 1200;
         fill.Color = colour;
         fill.SortingOrder = depth;
+        obj.AddComponent<ScreenCover>();
         return obj;
     }
 

@@ -19,9 +19,9 @@ internal static class PlayPanels
     public const int BackdropDepth = 50;
     public const int FlashDepth = 90;
 
-    private static readonly Vector2 GoalAt = new(44, 96);
-    private static readonly Vector2 PauseAt = new(440, 100);
-    private const float RoundSize = 48;
+    private static readonly Vector2 GoalAt = PlayTopBar.GoalAt;
+    private static readonly Vector2 PauseAt = PlayTopBar.PauseAt;
+    private const float RoundSize = PlayTopBar.PauseSize;
 
     public static void Build(World world, UiRoot ui, BubbleManager manager)
     {
@@ -56,14 +56,14 @@ internal static class PlayPanels
         world.CreateObject(BubbleManager.LargeFirework).Transform.Position = new Vector3(0, 260, 0);
     }
 
-    /// <summary>The goal's icon and its count, "3 / 11", under the top bar.</summary>
+    /// <summary>The goal's icon and its count, "3 / 11", in the top bar.</summary>
     private static void Goal(UiRoot ui, BubbleManager manager)
     {
         var goal = ui.CreateObject("levelTarget");
         goal.Transform.Position = ui.DesignToWorld(GoalAt);
         var icons = new Dictionary<int, SceneObject>();
         foreach (var gameType in new[] { 2, 3, 4, 5, 7, 51, 52 })
-            icons[gameType] = Sprite(ui, "icon" + gameType, goal.Transform, SpriteNames.TargetIcon(gameType), GoalAt, new Vector2(40), HudDepth).Owner;
+            icons[gameType] = Sprite(ui, "icon" + gameType, goal.Transform, SpriteNames.TargetIcon(gameType), GoalAt, new Vector2(PlayTopBar.GoalIconSize), HudDepth).Owner;
         manager.levelTarget = goal.AddComponent(new target
         {
             topTarget = icons[2], saveTarget = icons[3], xhuanzhuanTarget = icons[4], diaoluoTarget = icons[5],
@@ -72,29 +72,29 @@ internal static class PlayPanels
         var display = ui.CreateObject("n_change");
         manager.n_change = display.AddComponent(new numChanged
         {
-            CurrentNumber = Label(ui, "CurrentNumber", display.Transform, "0", GoalAt + new Vector2(40, 0), 22, HudDepth),
-            dot = Label(ui, "dot", display.Transform, "/", GoalAt + new Vector2(58, 0), 22, HudDepth).Owner,
-            TargetNumber = Label(ui, "TargetNumber", display.Transform, "0", GoalAt + new Vector2(78, 0), 22, HudDepth),
+            CurrentNumber = Label(ui, "CurrentNumber", display.Transform, "0", GoalAt + PlayTopBar.GoalCountOffsets[0], PlayTopBar.GoalFontSize, HudDepth),
+            dot = Label(ui, "dot", display.Transform, "/", GoalAt + PlayTopBar.GoalCountOffsets[1], PlayTopBar.GoalFontSize, HudDepth).Owner,
+            TargetNumber = Label(ui, "TargetNumber", display.Transform, "0", GoalAt + PlayTopBar.GoalCountOffsets[2], PlayTopBar.GoalFontSize, HudDepth),
         });
     }
 
     /// <summary>The clock of timed levels: a number in a ring of eight segments.</summary>
     private static void Clock(UiRoot ui, BubbleManager manager)
     {
-        var at = GoalAt + new Vector2(8, 10);
+        var at = PlayTopBar.ClockAt;
         var clock = ui.CreateObject("TimeShowControl");
         clock.Transform.Position = ui.DesignToWorld(at);
-        Sprite(ui, "ringBack", clock.Transform, SpriteNames.TimeRingBack, at, new Vector2(68), HudDepth);
+        Sprite(ui, "ringBack", clock.Transform, SpriteNames.TimeRingBack, at, new Vector2(PlayTopBar.ClockSize), HudDepth);
         var segments = new List<SceneObject>();
         for (var i = 0; i < TimeShowControl.Segments; i++)
         {
-            var segment = Sprite(ui, "segment" + i, clock.Transform, SpriteNames.TimeRingSegments[i], at, new Vector2(68), HudDepth + 1).Owner;
+            var segment = Sprite(ui, "segment" + i, clock.Transform, SpriteNames.TimeRingSegments[i], at, new Vector2(PlayTopBar.ClockSize), HudDepth + 1).Owner;
             segment.Transform.LocalScale = Vector3.Zero;
             segments.Add(segment);
         }
         manager.timeShow = clock.AddComponent(new TimeShowControl
         {
-            text_num = Label(ui, "text_num", clock.Transform, "0", at, 24, HudDepth + 2),
+            text_num = Label(ui, "text_num", clock.Transform, "0", at, 20, HudDepth + 2),
             image_list = segments,
             aniSet = clock.Transform,
         });

@@ -87,6 +87,7 @@ internal static class ScreenKit
             // Oversized so the inset's rounded corners fall outside the screen.
             var shade = Sprite(ui, "Shade", obj.Transform, SpriteNames.PanelInset, new Vector2(240, 400), new Vector2(540, 860), depth);
             shade.Color = Rgba.Black.WithAlpha(dim);
+            shade.Owner.AddComponent<ScreenCover>();
         }
         obj.SetActive(false);
         return panel;

@@ -15,6 +15,9 @@ public class UiRootTests
     [InlineData(1080, 1800, 480, 800, 1080, 1800)]
     // A wider drawing area keeps the design space centred and fills the height.
     [InlineData(1000, 800, 0, 0, 260, 0)]
+    // A narrower one keeps it whole: it fills the width, centred between room above and below.
+    [InlineData(400, 900, 0, 0, 0, 116.6667)]
+    [InlineData(400, 900, 480, 800, 400, 783.3333)]
     public void Design_and_screen_coordinates_convert_both_ways(int width, int height, float dx, float dy, float sx, float sy)
     {
         var scene = new UiScene(width, height);

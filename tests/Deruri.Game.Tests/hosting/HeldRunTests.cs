@@ -15,6 +15,9 @@ public sealed class HeldRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("deruri-held-").FullName;
 
+    /// <summary>Keys that tell where things are drawn, not how the game plays: moving a button must not fail a held run.</summary>
+    private static readonly HashSet<string> LayoutKeys = ["buttons"];
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     public static TheoryData<string, int?, string?> Runs()
@@ -52,7 +55,7 @@ public sealed class HeldRunTests : IDisposable
         var expected = JsonNode.Parse(File.ReadAllText(expectedPath))!.AsObject();
         var actual = JsonNode.Parse(File.ReadAllText(dump))!.AsObject();
         var changed = expected.Select(p => p.Key).Union(actual.Select(p => p.Key))
-            .Where(key => !JsonNode.DeepEquals(expected[key], actual[key]))
+            .Where(key => !LayoutKeys.Contains(key) && !JsonNode.DeepEquals(expected[key], actual[key]))
             .Select(key => $"{key}: held {Show(expected[key])}, now {Show(actual[key])}")
             .ToList();
         Assert.True(changed.Count == 0, $"{name} plays differently:\n" + string.Join("\n", changed));

@@ -13,7 +13,7 @@ internal sealed class PlayRun
     public const float Frame = 1f / 60f;
 
     public PlayRun(int level, string? header = null, string? layout = null, int seed = 1, Action<IKeyValueStore>? store = null,
-        bool tutorial = false, string? structure = null)
+        bool tutorial = false, string? structure = null, (int Width, int Height)? screen = null)
     {
         Log = new EngineLog { Sink = null };
         var memory = new MemoryKeyValueStore();
@@ -29,6 +29,7 @@ internal sealed class PlayRun
             Clock = new ManualClock(new DateTime(2026, 3, 4, 10, 0, 0)),
             TextDirectory = ShippedLevels,
             Audio = Audio,
+            ScreenSize = screen ?? (480, 800),
         });
         GameContent.Register(World);
         if (header is not null) World.Resources.AddText(Levels.ShootPrefix + level, header);

@@ -5,9 +5,10 @@ namespace Deruri.Game.Tests.screens;
 
 public sealed class CameraAdjustTests
 {
-    private static (Camera, Transform, CameraAdjust) Fit(int width, int height, bool orthographic = true, float startFov = 60)
+    private static (Camera, Transform, CameraAdjust) Fit(int width, int height, bool orthographic = true, float startFov = 60, World? reuse = null,
+        bool growWhenWider = true)
     {
-        var world = new World(new WorldOptions { ScreenSize = (width, height) });
+        var world = reuse ?? new World(new WorldOptions { ScreenSize = (width, height) });
         var obj = world.CreateObject("camera");
         var camera = obj.AddComponent<Camera>();
         camera.Orthographic = orthographic;
@@ -17,6 +18,7 @@ public sealed class CameraAdjustTests
         adjust.startFOV = startFov;
         adjust.IsSetBg = true;
         adjust.BgTrans = bg;
+        adjust.GrowBgWhenWider = growWhenWider;
         world.Tick(0.01f);
         return (camera, bg, adjust);
     }
@@ -41,5 +43,29 @@ public sealed class CameraAdjustTests
     {
         var (camera, _, _) = Fit(400, 800, orthographic: false);
         Assert.Equal(72, camera.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void A_window_that_changes_shape_is_fitted_again_from_the_first_background_scale()
+    {
+        var world = new World(new WorldOptions { ScreenSize = (480, 800) });
+        var (camera, bg, _) = Fit(0, 0, startFov: 700, reuse: world);
+        world.Screen.Resize(400, 800);
+        world.Tick(0.01f);
+        Assert.Equal(840, camera.OrthographicSize, 3);
+        Assert.Equal(2 * 1.2f, bg.LocalScale.X, 3);
+        world.Screen.Resize(480, 800);
+        world.Tick(0.01f);
+        Assert.Equal(700, camera.OrthographicSize, 3);
+        Assert.Equal(2, bg.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(600, 800, 1.0)]   // wider: a background that repeats sideways keeps its size
+    [InlineData(400, 800, 1.2)]   // taller: it still grows to cover the height
+    public void A_background_that_repeats_sideways_grows_only_for_taller_windows(int w, int h, float bgFactor)
+    {
+        var (_, bg, _) = Fit(w, h, startFov: 700, growWhenWider: false);
+        Assert.Equal(2 * bgFactor, bg.LocalScale.X, 3);
     }
 }

@@ -45,6 +45,7 @@ internal static class MapPainters
             var theme = Themes[i];
             var seed = (uint)(101 + i * 17);
             registry.Register(new DesignPainter(SpriteNames.MapSegments[i], W, H, c => Segment(c, theme, seed)));
+            registry.Register(new DesignPainter(SpriteNames.MapSides[i], SideWidth, H, c => Ground(c, theme, SideWidth)));
         }
         foreach (var (kind, colour) in KindColours)
         {
@@ -117,11 +118,19 @@ internal static class MapPainters
         return samples;
     }
 
+    /// <summary>The side strips are this narrow: they only carry the ground's vertical shading.</summary>
+    private const float SideWidth = 8;
+
+    private static void Ground(SKCanvas c, Theme theme, float width)
+    {
+        using var ground = Ink.Vertical(0, H, [Meadow, theme.Ground, theme.GroundDeep, theme.Ground, Meadow], [0f, 0.16f, 0.5f, 0.84f, 1f]);
+        using var paint = new SKPaint { Shader = ground };
+        c.DrawRect(0, 0, width, H, paint);
+    }
+
     private static void Segment(SKCanvas c, Theme theme, uint seed)
     {
-        using (var ground = Ink.Vertical(0, H, [Meadow, theme.Ground, theme.GroundDeep, theme.Ground, Meadow], [0f, 0.16f, 0.5f, 0.84f, 1f]))
-        using (var paint = new SKPaint { Shader = ground })
-            c.DrawRect(0, 0, W, H, paint);
+        Ground(c, theme, W);
 
         using var road = Road();
         var samples = SampleRoad(road);

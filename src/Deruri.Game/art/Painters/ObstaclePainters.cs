@@ -28,6 +28,7 @@ internal static class ObstaclePainters
         Register(registry, ObstacleSprites.FreedSmall, 90 * U, c => Freed(c, 90 * U, Puppy));
         Register(registry, ObstacleSprites.FreedMiddle, 130 * U, c => Freed(c, 130 * U, Kitten));
         Register(registry, ObstacleSprites.FreedBig, 170 * U, c => Freed(c, 170 * U, Cub));
+        Register(registry, SpriteNames.Bubble(52), Box, Crystal);
         Register(registry, SpriteNames.Bubble(57), Box, Shard);
         Register(registry, SpriteNames.Bubble(58), Box, Shard);
 
@@ -89,6 +90,14 @@ internal static class ObstaclePainters
             using var heart = Shapes.Heart(m + dx * size, m + dy * size, s * size);
             Ink.Sticker(c, heart, Tone.Hex(0xFF9AB8), Tone.Hex(0xFF3A6A), size * 0.01f, null, 0f, 0.4f);
         }
+    }
+
+    /// <summary>Kind 52: a clear crystal ball with a star inside; it bursts like a colour.</summary>
+    private static void Crystal(SKCanvas c)
+    {
+        Ball.Glossy(c, C, C, R, Tone.Hex(0xFFFFFF), Tone.Hex(0xD8E4F4), Tone.Hex(0x8A9AC0));
+        using var star = Shapes.Star(C, C + R * 0.05f, R * 0.5f, R * 0.22f, 5);
+        Ink.Sticker(c, star, Tone.Hex(0xFFFFFF), Tone.Hex(0xB8C8E8), R * 0.04f, Tone.Hex(0x6A7AA0), 0f, 0.5f);
     }
 
     /// <summary>A hidden part of a large friend, seen only as it falls: a piece of its glass.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Deruri.Engine;
 
 namespace Deruri.Game;
@@ -127,4 +128,32 @@ public sealed partial class BubbleManager
             else if (matched && streak == 5) face.scared();
         }
     }
+
+    /// <summary>Below this speed a monster stands on the board (units per second).</summary>
+    public const float StandingSpeed = 40;
+
+    /// <summary>
+    /// A shot meets a monster standing on the board as it meets a bubble: it stops beside it rather than
+    /// flying into the monster's cell, where its collider would shove the monster off its supports.
+    /// Falling monsters are left to fall.
+    /// </summary>
+    private bool MeetsStandingMonster(Vector3 p, float epsilon)
+    {
+        foreach (var monster in ball_monster_list)
+            if (IsStanding(monster) && IsCloseEnough(p, monster.Transform.Position, epsilon)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a monster standing on the board occupies the cell.</summary>
+    private bool StandsIn(Index cell)
+    {
+        if (ball_monster_list.Count == 0) return false;
+        foreach (var monster in ball_monster_list)
+            if (IsStanding(monster) && Misc.PositionToIndex(_boundRect, monster.Transform.Position) == cell) return true;
+        return false;
+    }
+
+    private static bool IsStanding(Bubble monster) =>
+        !monster.IsDestroyed && !monster.Owner.IsDestroyed && !monster.isColliderRanged && !monster.isRanged
+        && !(monster.rigid is { IsDestroyed: false } body && body.Velocity.LengthSquared() > StandingSpeed * StandingSpeed);
 }

@@ -46,7 +46,7 @@ public sealed partial class BubbleManager
         AudioManager.Instance?.PlaySound("savedog");
         SaveAnimalFriend(friend, true, 1);
         World.Destroy(friend.Owner);
-        _grid.Remove(cell);
+        board.Cells[cell.row, cell.col] = null;
     }
 
     /// <summary>Rescues the middle friend a removed cell belongs to, whether the head or a part was hit.</summary>
@@ -108,7 +108,7 @@ public sealed partial class BubbleManager
         }
         if (c >= 1) Take(found, r, c - 1, 58);
         if (c + 1 < G.cols) Take(found, r, c + 1, 58);
-        if (r + 1 > _grid.MaxRow) return found;
+        if (r + 1 > board.MaxRow) return found;
         if (odd)
         {
             Take(found, r + 1, c, 55);

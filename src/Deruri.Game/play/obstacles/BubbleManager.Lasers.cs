@@ -27,7 +27,7 @@ public sealed partial class BubbleManager
         }
         if (fall) return;
         World.Destroy(b.Owner);
-        if (CellAt(cell) == b) _grid.Remove(cell);
+        if (CellAt(cell) == b) board.Cells[row, col] = null;
     }
 
     private static Transform? Beam(Bubble end) => end.Transform.Find(LaserControl.BeamName);

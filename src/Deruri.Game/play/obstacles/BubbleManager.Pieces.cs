@@ -98,10 +98,23 @@ public sealed partial class BubbleManager
     {
         if (CellAt(cell) is not { } bubble) return;
         World.Destroy(bubble.Owner);
-        _grid.Remove(cell);
+        board.Cells[cell.row, cell.col] = null;
     }
 
     /// <summary>The bubble in a cell when it is of <paramref name="kind"/> and its piece has not yet been handled.</summary>
     private Bubble? Unhandled(Index cell, int kind) =>
         CellAt(cell) is { } b && (int)b.type == kind && !b.isRanged ? b : null;
+
+    /// <summary>
+    /// The end-of-level drop: windmills, scheme blades and the bars' main halves burst where they stand
+    /// instead of falling (true: the cell is done, unpaid).
+    /// </summary>
+    private bool PopsAtTheEnd(Bubble bubble, Index cell)
+    {
+        if ((int)bubble.type is not (47 or 48 or 49 or 69 or 71 or >= 201 and <= 208)) return false;
+        AddBullBoomEffect(Bubble.Type.Color1, bubble.Transform.Position);
+        World.Destroy(bubble.Owner);
+        _grid.Remove(cell);
+        return true;
+    }
 }

@@ -12,7 +12,7 @@ public sealed partial class BubbleManager
         bubble.BeginRemove(0.01f, boom0);
         // Parked shots know their cell on these boards; a falling bubble's old cell is someone else's now.
         var cell = new Index(bubble.row, bubble.col);
-        if (CellAt(cell) == bubble) _grid.Remove(cell);
+        if (CellAt(cell) == bubble) board.Cells[cell.row, cell.col] = null;
         OnUnlink();
     }
 }

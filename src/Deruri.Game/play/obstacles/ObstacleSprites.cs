@@ -32,6 +32,6 @@ public static class ObstacleSprites
     [
         FriendSmall, FriendMiddle, FriendBig, FreedSmall, FreedMiddle, FreedBig, WindmillHub, .. WindmillBlades, BounceBar,
         EnergyCore, EnergyArc, LaserEmitter, LaserReceiver, LaserBeam, SchemeHub, SchemeBlade,
-        .. new[] { 49, 57, 58, 70, 72, 73, 75, 76, 78 }.Select(Art.SpriteNames.Bubble),
+        .. new[] { 49, 52, 57, 58, 70, 72, 73, 75, 76, 78 }.Select(Art.SpriteNames.Bubble),
     ];
 }

@@ -156,4 +156,37 @@ public sealed class MonsterTests
         Assert.Single(manager.ball_monster_list);
         Assert.Single(run.World.FindComponents<MonsterAnimMashineController>(), m => !m.Owner.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_stops_beside_a_standing_monster_but_flies_past_a_falling_one(bool falling)
+    {
+        var run = MonsterBoard.Ready();
+        var manager = run.Manager;
+        var monster = MonsterBoard.Monster(run);
+        if (falling) monster.rigid!.Velocity = new Vector2(0, -300);
+        var at = monster.Transform.Position;
+        var home = Misc.PositionToIndex(manager._boundRect, at);
+        // Straight at the monster through the open cell on its right.
+        var (x, y, dx, dy) = (at.X + 100, at.Y, -1f, 0f);
+        ParkingStateInfo s = default;
+        for (var step = 0; step < 6; step++)
+        {
+            s = manager.IsFinalParkingIndex(G.bubbleSpeed, manager.collisionEpsilon, x, y, dx, dy, false);
+            if (s.final) break;
+            (x, y) = (s.x, s.y);
+        }
+        var cell = Misc.PositionToIndex(manager._boundRect, new Vector3(s.x, s.y, 0));
+        if (falling)
+        {
+            // On past the monster, to the bubbles beyond it.
+            Assert.True(s.x < at.X);
+        }
+        else
+        {
+            Assert.True(s.final);
+            Assert.Equal(new Index(home.row, home.col + 1), cell);
+        }
+    }
 }

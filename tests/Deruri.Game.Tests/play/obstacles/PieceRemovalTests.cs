@@ -126,4 +126,36 @@ public sealed class PieceRemovalTests
         run.Seconds(0.6f);
         Assert.True(beam.Owner.IsDestroyed);
     }
+
+    [Fact]
+    public void At_a_won_level_s_end_windmills_blades_and_bars_burst_where_they_stand_and_the_rest_falls_and_scores()
+    {
+        var cells = Windmill.Concat([(4, 1, "206"), (5, 3, "69"), (4, 3, "70")]).ToArray();
+        var run = SpecialBoard.Ready(SpecialBoard.Board(6, cells), gameType: 3);
+        var manager = run.Manager;
+        var bubbles = manager._grid._grids.Cast<Bubble?>().OfType<Bubble>().ToList();
+        var bursting = bubbles.Where(b => (int)b.type is 47 or 48 or 49 or 69 or 71 or >= 201 and <= 208).ToList();
+        Assert.Equal(9, bursting.Count);
+        var score = Commondata.current_Fraction;
+        manager.DropAllBull();
+        run.Tick();
+        Assert.All(bursting, b => Assert.True(b.Owner.IsDestroyed));
+        Assert.All(bubbles.Except(bursting), b => Assert.NotNull(b.GetComponent<FallEffect>()));
+        Assert.Equal(score + G.bull_fraction * (bubbles.Count - bursting.Count), Commondata.current_Fraction);
+        Assert.Empty(run.Cells());
+    }
+
+    [Fact]
+    public void A_crystal_bubble_stands_on_the_board_and_bursts_like_a_colour_when_taken()
+    {
+        var run = SpecialBoard.Ready(SpecialBoard.Board(5, (3, 3, "52")), gameType: 3);
+        var crystal = run.Manager._grid.Get(3, 3)!;
+        Assert.Equal(Bubble.Type.Color52, crystal.type);
+        var at = crystal.Transform.Position;
+        run.Manager.RemoveBubbles([new Index(3, 3)], BubbleManager.RemoveType.OtherRemoval);
+        run.Tick();
+        Assert.True(crystal.Owner.IsDestroyed);
+        Assert.Contains(run.Manager.onScreenParticles, e => !e.IsDestroyed && e.Name == BubbleManager.EffectTemplate(G.effect_boom2)
+            && System.Numerics.Vector3.Distance(e.Transform.Position, at) < 1);
+    }
 }
