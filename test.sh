@@ -40,3 +40,5 @@ fi
 dotnet restore Deruri.sln
 dotnet build Deruri.sln -c Release --no-restore
 dotnet test Deruri.sln -c Release --no-build
+# The shipped levels, quick form: every level is built and started, and a sample is played by the autoplayer.
+dotnet tools/Deruri.LevelCheck/bin/Release/net10.0/Deruri.LevelCheck.dll --quick

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Deruri.Game.Hosting;
+using Deruri.LevelCheck;
 
 namespace Deruri.Desktop;
 
@@ -12,11 +13,12 @@ internal static class CommandLine
     public const int BadUsage = 2;
 
     /// <summary>
-    /// Parses <paramref name="args"/>; calls <paramref name="run"/> with the options when they are good,
-    /// and returns the exit code. A bad command line gets one line naming the option and what it
-    /// wants, and a pointer to --help, on <paramref name="errors"/> (standard error by default).
+    /// Parses <paramref name="args"/>; calls <paramref name="run"/> with the options when they are good
+    /// (or <paramref name="check"/> for <c>--check-levels</c>), and returns the exit code. A bad command
+    /// line gets one line naming the option and what it wants, and a pointer to --help, on
+    /// <paramref name="errors"/> (standard error by default).
     /// </summary>
-    public static int Parse(string[] args, Action<GameOptions> run, TextWriter? errors = null)
+    public static int Parse(string[] args, Action<GameOptions> run, TextWriter? errors = null, Action<CheckOptions>? check = null)
     {
         errors ??= Console.Error;
         var level = new Option<int?>("--level") { Description = "start on the play screen of level N", CustomParser = WholeNumber("a level number") };
@@ -41,11 +43,14 @@ internal static class CommandLine
         var noAds = new Option<bool>("--no-ads") { Description = "no advertisements" };
         var soak = new Option<int?>("--soak") { Description = "the autoplayer plays levels 1 to N in a row through the map, logging memory after each", CustomParser = SoakLevel };
         var monkey = new Option<float?>("--monkey") { Description = "random clicks, drags, keys and wheel for MINUTES of game time (with --seed); exits 1 if any exception was logged", CustomParser = Minutes };
+        var checkLevels = new Option<bool>("--check-levels") { Description = "check every level: start it, and let the autoplayer play it headless over several seeds" };
+        var checkArguments = new CheckArguments();
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, stats, benchFrames, benchOut, exportSounds, noAds, monkey, soak,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, stats, benchFrames, benchOut, exportSounds, noAds, monkey, soak, checkLevels,
         };
+        checkArguments.AddTo(root);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -57,6 +62,18 @@ internal static class CommandLine
         var exit = 0;
         root.SetAction(result =>
         {
+            if (result.GetValue(checkLevels))
+            {
+                var (options, error) = checkArguments.Read(result, result.GetValue(levels));
+                if (options is null || check is null)
+                {
+                    errors.WriteLine(error ?? "--check-levels is not available here");
+                    exit = BadUsage;
+                    return;
+                }
+                check(options);
+                return;
+            }
             var problem = Check(result, size, windowed, fullscreen, script, dataDir, levels, dump, screenshot, out var windowSize)
                 ?? (result.GetValue(benchOut) is not null && result.GetValue(benchFrames) is null ? "--bench-out: give --bench-frames N too" : null)
                 ?? (result.GetValue(benchFrames) is not null && result.GetValue(headless) ? "--bench-frames measures a window; it cannot be used with --headless" : null)

@@ -8,7 +8,13 @@ internal static class Program
     private static int Main(string[] args)
     {
         GameOptions? options = null;
-        var parsed = CommandLine.Parse(args, o => options = o);
+        LevelCheck.CheckOptions? check = null;
+        var parsed = CommandLine.Parse(args, o => options = o, check: c => check = c);
+        if (parsed == 0 && check is not null)
+        {
+            // Every level runs in a process of this executable, on its own headless options.
+            return LevelCheck.CheckArguments.Check(new LevelCheck.GameCommandLauncher(LevelCheck.SelfCommand.Current()), check);
+        }
         if (parsed != 0 || options is null) return parsed;
         try
         {

@@ -19,6 +19,14 @@ public sealed class ResourceStore
 
     public void AddText(string name, string text) => _memory[name] = text;
 
+    /// <summary>Whether a text of that name exists, without reading it.</summary>
+    public bool HasText(string name)
+    {
+        if (_memory.ContainsKey(name)) return true;
+        if (Directory is null || !IsPlainName(name)) return false;
+        return File.Exists(Path.Combine(Directory, name + ".txt"));
+    }
+
     public string? LoadText(string name)
     {
         if (_memory.TryGetValue(name, out var text)) return text;

@@ -35,6 +35,13 @@ public sealed class Levels : Singleton<Levels>
             throw new LevelFormatException(LayoutPrefix + Decimal(number), 1, null, "the layout is missing");
     }
 
+    /// <summary>
+    /// Whether a level has been made: both its header and its layout exist. Levels beyond the ones
+    /// made so far show as not yet available and are never opened.
+    /// </summary>
+    public bool HasContent(int number) =>
+        number >= 1 && World.Resources.HasText(ShootPrefix + Decimal(number)) && World.Resources.HasText(LayoutPrefix + Decimal(number));
+
     public LevelData? GetLevel(int number) =>
         _levels is null || number < 0 || number >= _levels.Count ? null : _levels[number];
 

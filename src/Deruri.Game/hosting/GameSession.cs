@@ -57,6 +57,7 @@ public sealed class GameSession : IDisposable
         Commondata.game_music = store.GetInt(G.music_name, G.open);
         Commondata.game_sound = store.GetInt(G.sound_name, G.open);
         if (options.Autoplay || Soak is not null) World.Scenes.Loaded += AddAutoplayer;
+        World.Scenes.Loaded += WatchLevelRefusals;
         World.Scenes.LoadNow(FirstScene());
     }
 
@@ -80,9 +81,20 @@ public sealed class GameSession : IDisposable
     /// <summary>The run is over: the window closes, the headless loop stops.</summary>
     public bool IsFinished => _finished || ReachedEnd();
 
-    /// <summary>0 for a run that went as asked; 1 when the script failed, the soak stopped, or a monkey or soak run saw an exception.</summary>
+    /// <summary>A headless run that met a level it could not play ends with this code.</summary>
+    public const int LevelRefusedExitCode = 3;
+
+    /// <summary>Why the last level the play screen refused could not be played, or null.</summary>
+    public string? RefusedLevel { get; private set; }
+
+    /// <summary>
+    /// 0 for a run that went as asked; 1 when the script failed, the soak stopped, or a monkey or soak run
+    /// saw an exception; 3 when a headless run met a level it could not play (a window shows the player why).
+    /// </summary>
     public int ExitCode =>
-        Script?.Error is not null || Soak?.Error is not null || ((Monkey ?? (object?)Soak) is not null && RunLog.Exceptions(World.Log) > 0) ? 1 : 0;
+        Script?.Error is not null || Soak?.Error is not null || ((Monkey ?? (object?)Soak) is not null && RunLog.Exceptions(World.Log) > 0) ? 1
+        : Options.Headless && RefusedLevel is not null && Monkey is null && Soak is null ? LevelRefusedExitCode
+        : 0;
 
     /// <summary>A picture of the window is wanted at the end of this frame (window hosts only).</summary>
     public event Action<string>? ScreenshotRequested;
@@ -122,9 +134,16 @@ public sealed class GameSession : IDisposable
     {
         if (Script?.Error is not null) return true;
         if (Monkey is { IsDone: true } || Soak is { IsDone: true }) return true;
-        if (Options.Headless && Options.Autoplay && World.FindComponent<Autoplayer>() is { Finished: true }) return true;
+        // A script says itself when the run is over: the autoplayer ends a run only when there is none.
+        if (Options.Headless && Options.Autoplay && Script is null && World.FindComponent<Autoplayer>() is { Finished: true }) return true;
         if (Options.ExitAfter is { } limit) return World.Time.TimeSinceStart + 1e-6 >= limit;
         return Options.Headless && Script is not null && Script.IsDone;
+    }
+
+    private void WatchLevelRefusals(string scene)
+    {
+        if (scene == PlayScene && World.FindComponent<BubbleManager>() is { } manager)
+            manager.LevelRefused += message => RefusedLevel = message;
     }
 
     /// <summary>With --autoplay every play screen gets the autoplayer on its controller.</summary>

@@ -14,23 +14,46 @@ public sealed partial class BubbleManager
     /// <summary>Why the current level could not be built, or null.</summary>
     public string? LevelError { get; private set; }
 
+    /// <summary>A level was refused, with the reason (the run's host reports it).</summary>
+    public event Action<string>? LevelRefused;
+
+    /// <summary>The title of the failure panel for a level that has not been made yet.</summary>
+    public const string NotYetAvailableTitle = "Not yet available";
+
+    public const string CannotBePlayedTitle = "This level cannot be played";
+
+    public UiLabel? levelErrorTitle;
+
     /// <summary>Builds the current level, or shows why it cannot be played.</summary>
     public void BuildLevel()
     {
+        LevelError = null;
+        levelErrorPanel.Hide();
+        var level = Commondata.level_number;
+        if (!Levels.Instance!.HasContent(level))
+        {
+            Refuse(NotYetAvailableTitle, $"Level {level} is not yet available. Come back to it when it is ready.");
+            return;
+        }
         try
         {
-            LevelError = null;
-            levelErrorPanel.Hide();
             LoadNextLevel();
         }
         catch (FormatException e)
         {
-            LevelError = e.Message;
-            World.Log.Error($"level {Commondata.level_number} cannot be played: {e.Message}");
-            AbandonLevel();
-            levelErrorText.Text = Wrap(e.Message, 34);
-            levelErrorPanel.Show();
+            Refuse(CannotBePlayedTitle, e.Message);
         }
+    }
+
+    private void Refuse(string title, string message)
+    {
+        LevelError = message;
+        World.Log.Error($"level {Commondata.level_number} cannot be played: {message}");
+        AbandonLevel();
+        if (levelErrorTitle is not null) levelErrorTitle.Text = title;
+        levelErrorText.Text = Wrap(message, 34);
+        levelErrorPanel.Show();
+        LevelRefused?.Invoke(message);
     }
 
     /// <summary>Takes down whatever the failed build made and keeps the board from starting.</summary>

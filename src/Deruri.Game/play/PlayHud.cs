@@ -147,7 +147,8 @@ internal static class PlayHud
         back.Size = new Vector2(400, 330);
         back.Depth = 41;
         var title = Label(ui, "title", panelObject.Transform, new Vector2(0, -120), 26, 43, local: true);
-        title.Text = "This level cannot be played";
+        title.Text = BubbleManager.CannotBePlayedTitle;
+        manager.levelErrorTitle = title;
         manager.levelErrorText = Label(ui, "message", panelObject.Transform, new Vector2(0, -20), 17, 43, local: true);
         var button = ui.CreateObject("LevelErrorBack", panelObject.Transform);
         button.Transform.LocalPosition = new Vector3(0, -110, 0);

@@ -66,27 +66,33 @@ public sealed partial class MainLayerManager
     {
         Click();
         if (Coins >= G.price_props) bullemanage?.ChangeClourBallNum(1, -G.price_props);
-        ClosePlanBuyColor();
+        HideShop(plan_clour);
     }
 
     public void Plan_buy_Clean()
     {
         Click();
         if (Coins >= G.price_props) bullemanage?.ChangeCleanBallNum(1, -G.price_props);
-        ClosePlanBuyClean();
+        HideShop(plan_clean);
     }
 
     public void ClosePlanBuyColor()
     {
-        Resume();
-        plan_clour.Hide();
-        planBG.Hide();
+        Click();
+        HideShop(plan_clour);
     }
 
     public void ClosePlanBuyClean()
     {
+        Click();
+        HideShop(plan_clean);
+    }
+
+    /// <summary>Closes a shop or an offer and lets the game go on; the handler that calls it has clicked already.</summary>
+    private void HideShop(UiPanel panel)
+    {
         Resume();
-        plan_clean.Hide();
+        panel.Hide();
         planBG.Hide();
     }
 
@@ -137,24 +143,18 @@ public sealed partial class MainLayerManager
         bullemanage?.CancerPlayBuy();
     }
 
-    private void CloseOffer(UiPanel offer)
-    {
-        if (offer == plan_bubble) ClosePlanBuyBubbles();
-        else ClosePlanBuyTimes();
-    }
+    private void CloseOffer(UiPanel offer) => HideShop(offer == plan_bubble ? plan_bubble : plan_time);
 
     public void ClosePlanBuyBubbles()
     {
-        Resume();
-        plan_bubble.Hide();
-        planBG.Hide();
+        Click();
+        HideShop(plan_bubble);
     }
 
     public void ClosePlanBuyTimes()
     {
-        Resume();
-        plan_time.Hide();
-        planBG.Hide();
+        Click();
+        HideShop(plan_time);
     }
 
     /// <summary>The offer is declined: the level is given up.</summary>

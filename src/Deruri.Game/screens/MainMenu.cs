@@ -166,9 +166,20 @@ public sealed partial class MainMenu : Component
 
     private void RefreshMarks()
     {
-        CloseMusic?.SetActive(Commondata.game_music == G.close);
-        CloseSound?.SetActive(Commondata.game_sound == G.close);
+        ShowSwitch(CloseMusic, Commondata.game_music == G.close);
+        ShowSwitch(CloseSound, Commondata.game_sound == G.close);
     }
+
+    /// <summary>A switch shows either its "on" icon or its "off" mark, never both over each other.</summary>
+    private static void ShowSwitch(SceneObject? offMark, bool off)
+    {
+        if (offMark is null) return;
+        offMark.SetActive(off);
+        offMark.Transform.Parent?.Find(OnIconName)?.Owner.SetActive(!off);
+    }
+
+    /// <summary>The name of a switch button's own icon, beside its off mark.</summary>
+    public const string OnIconName = "Icon";
 
     /// <summary>Asks for a rating on a later visit after every fifth level passed, until the player rates.</summary>
     private void OfferRating()

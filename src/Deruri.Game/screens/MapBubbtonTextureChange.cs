@@ -60,6 +60,16 @@ public sealed class MapBubbtonTextureChange : Component, IStateDumpSource
         if (Instance == this) Instance = null;
     }
 
+    private readonly Dictionary<int, bool> _hasContent = new();
+
+    /// <summary>Whether a level has been made (asked once per level while the map is open).</summary>
+    public static bool HasContent(int level)
+    {
+        if (Instance is not { } map) return Levels.Instance!.HasContent(level);
+        if (!map._hasContent.TryGetValue(level, out var made)) map._hasContent[level] = made = Levels.Instance!.HasContent(level);
+        return made;
+    }
+
     /// <summary>The kind of a level from the level-type list; 0 when the list does not say.</summary>
     public int KindOf(int level)
     {

@@ -64,12 +64,14 @@ internal static class PlayResultPanels
         Label(ui, "failed", t, "Level failed", new Vector2(240, 262), 30, Depth + 2);
         Sprite(ui, "character", t, CharacterFrames.Fail[CharacterFrames.Fail.Length - 1], new Vector2(240, 370), new Vector2(130), Depth + 2);
         var y = 510f;
-        IconButton(ui, "LoseMap", t, "blue", SpriteNames.IconHome, new Vector2(120, y), 62, Depth + 2, nameof(MainLayerManager.gameFaildBack), layer.gameFaildBack);
-        TextButton(ui, "LoseRetry", t, "green", "Retry", new Vector2(245, y), new Vector2(150, 66), Depth + 2,
+        var map = IconButton(ui, "LoseMap", t, "blue", SpriteNames.IconHome, new Vector2(120, y), 62, Depth + 2, nameof(MainLayerManager.gameFaildBack), layer.gameFaildBack);
+        var retry = TextButton(ui, "LoseRetry", t, "green", "Retry", new Vector2(245, y), new Vector2(150, 66), Depth + 2,
             nameof(MainLayerManager.gameLoseAgain), layer.gameLoseAgain, 30);
         var video = IconButton(ui, "LoseVideo", t, "purple", SpriteNames.IconVideo, new Vector2(362, y), 62, Depth + 2,
             nameof(MainLayerManager.gameLoseReward), layer.gameLoseReward);
         layer.loseVideoButton = video.Button.Owner;
+        // Whatever the panel shows is centred: without videos the map and retry buttons close up.
+        panel.Owner.AddComponent(new ButtonRow { members = [(map.Button.Transform, 62), (retry.Transform, 150), (video.Button.Transform, 62)], gap = 40 });
         return panel;
     }
 

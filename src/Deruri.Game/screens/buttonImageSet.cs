@@ -74,9 +74,17 @@ public sealed class buttonImageSet : Component
         for (var level = startLevel; level <= endLevel; level++)
         {
             var button = buttonsTemp.Transform.Find(level.ToString(CultureInfo.InvariantCulture))?.Find("Button");
-            if (button is null || mapControl.SpritesOfKind(mapControl.KindOf(level)) is not { } looks) continue;
-            var sprite = level > nextLevel ? looks[1] : looks[0];
-            if (button.Owner.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+            if (button is null) continue;
+            var made = MapBubbtonTextureChange.HasContent(level);
+            // A level not made yet has no kind to show: it takes the plain locked look, faded.
+            var kind = made ? mapControl.KindOf(level) : NotYetAvailableKind;
+            if (mapControl.SpritesOfKind(kind) is not { } looks) continue;
+            var sprite = level > nextLevel || !made ? looks[1] : looks[0];
+            if (button.Owner.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                renderer.Sprite = sprite;
+                renderer.Color = made ? Rgba.White : NotYetAvailableTint;
+            }
             if (button.Owner.GetComponent<UiButton>() is { } widget)
             {
                 widget.NormalSprite = sprite;
@@ -85,6 +93,11 @@ public sealed class buttonImageSet : Component
             }
         }
     }
+
+    /// <summary>The kind whose locked look a level not made yet borrows.</summary>
+    public const int NotYetAvailableKind = 2;
+
+    public static readonly Rgba NotYetAvailableTint = new(1, 1, 1, 0.55f);
 
     protected override void OnBecameVisible() => OnChildsVisible();
 

@@ -82,11 +82,17 @@ public sealed class butttonAnimation : Component
         // A press that dragged the map is a scroll, not a tap.
         if (map.levelMap is { PressIsDrag: true }) return;
         var audio = AudioManager.Instance!;
-        audio.PlaySound(map.btn_click);
-        if (!Commondata.menulayer_iscanplay) return;
         var data = GameDataManager.Instance!;
         var level = Level;
-        if (level > data.getLevelNumber() + 1) return;
+        if (level > data.getLevelNumber() + 1 || !MapBubbtonTextureChange.HasContent(level))
+        {
+            // A locked level says so: a short shake and a dull knock instead of the click.
+            audio.PlaySound(Commondata.menulayer_iscanplay ? LockedSound : map.btn_click);
+            if (Commondata.menulayer_iscanplay) Shake();
+            return;
+        }
+        audio.PlaySound(map.btn_click);
+        if (!Commondata.menulayer_iscanplay) return;
         audio.PlaySound(map.dialog_show);
         if (data.getHeartNumber() < 1)
         {
@@ -105,6 +111,29 @@ public sealed class butttonAnimation : Component
         if (before != level && before >= 1 && before <= G.GameMaxLevel
             && map.FindLevelButton(before)?.GetComponent<butttonAnimation>() is { } previous)
             previous.StopPulse();
+    }
+
+    /// <summary>The knock a locked level answers a tap with.</summary>
+    public const string LockedSound = "level_locked";
+
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeReach = 7;
+
+    /// <summary>Set while the button shakes, so taps in quick succession do not pile shakes up.</summary>
+    public bool IsShaking { get; private set; }
+
+    private void Shake()
+    {
+        if (IsShaking || thisButton is null) return;
+        IsShaking = true;
+        var rest = thisButton.LocalPosition;
+        Vector3 At(float dx) => rest + new Vector3(dx, 0, 0);
+        thisButton.LocalPathTo([At(ShakeReach), At(-ShakeReach), At(ShakeReach * 0.6f), At(-ShakeReach * 0.4f), rest], ShakeSeconds, PathType.Linear)
+            .OnComplete(() =>
+            {
+                thisButton.LocalPosition = rest;
+                IsShaking = false;
+            });
     }
 
     private void ShowStars()

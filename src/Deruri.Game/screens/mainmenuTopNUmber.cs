@@ -10,7 +10,8 @@ namespace Deruri.Game;
 public sealed class mainmenuTopNUmber : Component
 {
     private const float RefreshSeconds = 0.2f;
-    private const string FullTime = "00:00";
+    /// <summary>What the clock says while the hearts are full: there is nothing to wait for.</summary>
+    public const string FullTime = "Full";
 
     /// <summary>The last time-left value, in seconds.</summary>
     public int number = -100;

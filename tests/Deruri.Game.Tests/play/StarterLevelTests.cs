@@ -10,7 +10,7 @@ public sealed class StarterLevelTests
     {
         var run = new PlayRun(level);
         Assert.Null(run.Manager.LevelError);
-        Assert.Contains(Commondata.current_game_type, new[] { 1, 2, 6 });
+        Assert.Contains(Commondata.current_game_type, new[] { 1, 2, 3, 6 });
         var types = File.ReadAllLines(Path.Combine(PlayRun.ShippedLevels, "LevelType.txt"));
         Assert.Equal(Commondata.current_game_type.ToString(), types[level - 1]);
         var start = run.Cells().Count;

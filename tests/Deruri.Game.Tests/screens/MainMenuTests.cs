@@ -116,12 +116,17 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0, Commondata.game_sound);
         Assert.True(menu.CloseMusic!.ActiveSelf);
         Assert.True(menu.CloseSound!.ActiveSelf);
+        // Off shows the off mark alone: the "on" icon under it would read as both at once.
+        Assert.False(OnIcon(menu.CloseMusic).ActiveSelf);
+        Assert.False(OnIcon(menu.CloseSound).ActiveSelf);
 
         _h.Script("click ButtonSet\nwait 0.4\nclick ToggleSound\nclick ToggleMusic\nwait 0.1");
         Assert.Equal(1, _h.Store.GetInt(G.sound_name));
         Assert.Equal(1, _h.Store.GetInt(G.music_name));
         Assert.False(menu.CloseMusic.ActiveSelf);
         Assert.False(menu.CloseSound.ActiveSelf);
+        Assert.True(OnIcon(menu.CloseMusic).ActiveSelf);
+        Assert.True(OnIcon(menu.CloseSound).ActiveSelf);
         Assert.NotNull(AudioManager.Instance!._activeMusic);
 
         _h.Script("click ToggleMusic\nwait 0.1");
@@ -158,4 +163,6 @@ public sealed class MainMenuTests : IDisposable
         _h.Open(MainStartSceneBuilder.Name);
         Assert.Null(MapBubbtonTextureChange.Instance);
     }
+
+    private static SceneObject OnIcon(SceneObject offMark) => offMark.Transform.Parent!.Find(MainMenu.OnIconName)!.Owner;
 }

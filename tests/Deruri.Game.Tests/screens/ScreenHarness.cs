@@ -9,7 +9,7 @@ namespace Deruri.Game.Tests.screens;
 /// list of 200 levels, run in frames of 1/60 s. It puts the shared statics back to a fresh run's
 /// values, before and after, so tests do not see each other's runs.
 /// </summary>
-public sealed class ScreenHarness : IDisposable
+internal sealed class ScreenHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -18,7 +18,8 @@ public sealed class ScreenHarness : IDisposable
 
     private readonly string _levels = Directory.CreateTempSubdirectory("deruri-map-").FullName;
 
-    public ScreenHarness(int passed = 0, int hearts = 5, int coins = 100, bool music = false, bool dailyShown = true)
+    /// <param name="madeLevels">Levels 1 to this have their texts (the map shows the rest as not yet available).</param>
+    public ScreenHarness(int passed = 0, int hearts = 5, int coins = 100, bool music = false, bool dailyShown = true, int madeLevels = 200)
     {
         ResetShared();
         File.WriteAllLines(Path.Combine(_levels, "LevelType.txt"),
@@ -41,8 +42,15 @@ public sealed class ScreenHarness : IDisposable
             Clock = Clock,
             TextDirectory = _levels,
             Log = new EngineLog { Sink = null },
+            Audio = Audio,
         });
         GameContent.Register(World);
+        for (var level = 1; level <= madeLevels; level++)
+        {
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            World.Resources.AddText(Levels.ShootPrefix + number, "20\n2\n11\n");
+            World.Resources.AddText(Levels.LayoutPrefix + number, "1 2 3 1 2 3 1 2 3 1 2\n");
+        }
         World.Scenes.Register(GameSession.PlayScene, w => w.CreateObject("PlayStandIn"));
         ExternalLinks.Instance!.Opener = Links;
     }
@@ -54,6 +62,9 @@ public sealed class ScreenHarness : IDisposable
     public ManualClock Clock { get; } = new(new DateTime(2025, 3, 10, 12, 0, 0));
 
     public RecordingLinkOpener Links { get; } = new();
+
+    /// <summary>Every clip played so far, in order.</summary>
+    public Deruri.Game.Tests.play.RecordingAudio Audio { get; } = new();
 
     public GameDataManager Data => GameDataManager.Instance!;
 

@@ -17,6 +17,9 @@ public sealed class ScriptedMapRunTests : IDisposable
     {
         var levels = Directory.CreateDirectory(Path.Combine(_dir, "levels")).FullName;
         File.WriteAllLines(Path.Combine(levels, "LevelType.txt"), Enumerable.Range(1, 200).Select(l => (l % 7 + 1).ToString(CultureInfo.InvariantCulture)));
+        // Level 1 has been made; the map offers only levels that have.
+        File.WriteAllText(Path.Combine(levels, Levels.ShootPrefix + "1.txt"), "20\n2\n11\n");
+        File.WriteAllText(Path.Combine(levels, Levels.LayoutPrefix + "1.txt"), "1 2 3 1 2 3 1 2 3 1 2\n");
         var mapDump = Path.Combine(_dir, "map.json");
         var script = Path.Combine(_dir, "run.txt");
         File.WriteAllText(script, $"""

@@ -20,13 +20,14 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void Full_hearts_show_5_and_00_00_with_the_coins()
+    public void Full_hearts_show_5_and_Full_with_the_coins()
     {
         _h.Store.SetInt(G.count_coin_number, 345);
         _h.Open(MainMenuSceneBuilder.Name);
         Assert.Equal("5", Text("Hearts"));
-        Assert.Equal("00:00", Text("HeartTime"));
+        Assert.Equal("Full", Text("HeartTime"));
         _h.Seconds(0.25f);
+        Assert.Equal("Full", Text("HeartTime"));
         Assert.Equal("345", Text("Coins"));
         _h.Data.AddCoinNumber(30);
         _h.Seconds(0.25f);
@@ -62,6 +63,6 @@ public sealed class TopBarTests : IDisposable
         _h.Clock.Advance(TimeSpan.FromMinutes(9));
         _h.Seconds(0.5f);
         Assert.Equal("5", Text("Hearts"));
-        Assert.Equal("00:00", Text("HeartTime"));
+        Assert.Equal("Full", Text("HeartTime"));
     }
 }

@@ -16,7 +16,7 @@ internal static class ClipNames
         "boom_vortext", "boom_turncolor", "boom_bubbleball", "boom_ice", "boom_snow", "boom_zengjia", "boom_jianshao",
         "boom_covering", "lightSound", "daojishi", "timeover", "pressAlert", "win", "faild", "winflower", "starOne",
         "starTwo", "starThree", "boom_getstart", "moveToPoint", "savedog", "dropMonster", "move_to_end", "collider_pen",
-        "targetPoint", "btn_click", "dialog_show", "lean_coin", "clip_begin", "clip_left", "clip_middle", "clip_right",
+        "targetPoint", "btn_click", "dialog_show", "lean_coin", "level_locked", "clip_begin", "clip_left", "clip_middle", "clip_right",
         "clip_win", "clip_faild", "LongImpatient", "LongTongue", "LongProud", "LongProvoke", "LongDrop", "LionTongue",
         "Lionhappy", "Liondead", "BearTongue", "BearLaugh", "BearDead", "bigmonster_provoke", "bigmonster_laugh",
         "bigmonster_dead", "windmill_hit", "bounce_hit", "scheme_hit", "energy_catch", "chick_chirp1", "chick_chirp2",

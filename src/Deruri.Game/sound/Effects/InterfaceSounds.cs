@@ -25,6 +25,15 @@ internal static class InterfaceSounds
             canvas.Play(0.13, Marimba, "G6", 0.2, 0.45f, seed: 2);
         });
 
+        // A locked level: two dull, falling knocks.
+        yield return ClipRecipe.Effect("level_locked", 0.22, canvas =>
+        {
+            canvas.Play(0, Tock, 420, 0.03, 0.9f);
+            canvas.Add(0, new Glide(Waveform.Sine, 240, 150, 0.08, Envelope.Percussive(0.002, 0.07)), 0.6f);
+            canvas.Play(0.09, Tock, 330, 0.03, 0.8f);
+            canvas.Add(0.09, new Glide(Waveform.Sine, 200, 120, 0.09, Envelope.Percussive(0.002, 0.08)), 0.5f);
+        });
+
         yield return ClipRecipe.Effect("lean_coin", 0.75, canvas =>
         {
             canvas.Play(0, Coin, "B5", 0.07, 0.5f);

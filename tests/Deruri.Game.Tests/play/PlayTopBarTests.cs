@@ -4,7 +4,7 @@ using Deruri.Engine;
 namespace Deruri.Game.Tests.play;
 
 /// <summary>Nothing the play screen shows over the board covers a bubble of its top row, whatever the window's shape.</summary>
-public sealed class TopBarTests
+public sealed class PlayTopBarTests
 {
     // Shipped levels whose boards fill the screen from the top: level 1 counts a goal, level 3 is timed.
     [Theory]
