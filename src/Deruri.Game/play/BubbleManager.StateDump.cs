@@ -16,8 +16,9 @@ public sealed partial class BubbleManager : IStateDumpSource
             if (grid[row, col] is { } bubble)
                 cells.Add(new Dictionary<string, int> { ["row"] = row, ["col"] = col, ["kind"] = (int)bubble.type });
         state["cells"] = cells;
-        state["loaded"] = Alive(_shooter) && !_fired ? (int)_shooter!.type : null;
-        state["waiting"] = Alive(_next) ? (int)_next!.type : null;
+        // Once a level is won nothing is loaded any more, whatever the pool still holds.
+        state["loaded"] = InPlay(_shooter) && !_fired ? (int)_shooter!.type : null;
+        state["waiting"] = InPlay(_next) ? (int)_next!.type : null;
         state["shotsLeft"] = Commondata.current_bull_number;
         state["score"] = Commondata.current_Fraction;
         state["maxScore"] = Commondata.max_Fraction;
@@ -36,4 +37,6 @@ public sealed partial class BubbleManager : IStateDumpSource
         state["aimCell"] = SightLineCell is { } cell ? new Dictionary<string, int> { ["row"] = cell.row, ["col"] = cell.col } : null;
         state["movingBoards"] = MovingBoardsState();
     }
+
+    private bool InPlay(Bubble? bubble) => Alive(bubble) && bubble!.Owner.ActiveInHierarchy && LevelWon != true;
 }

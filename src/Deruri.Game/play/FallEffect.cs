@@ -4,9 +4,10 @@ using Deruri.Engine;
 namespace Deruri.Game;
 
 /// <summary>
-/// Makes a bubble that lost its hold fall: a body under strong gravity on the falling layer, thrown off
-/// at its initial angle and speed with a random sideways push. Once it has dropped out of sight it
-/// leaves the scene, so that fallen bubbles do not pile up below the screen.
+/// Makes a bubble that lost its hold fall: a body under strong gravity on the falling layer with a
+/// random sideways push. The initial angle and speed are kept for whoever reads them; they do not move
+/// the bubble (thrown upwards, a dropped branch would hop rows before it fell). Once it has dropped out
+/// of sight it leaves the scene, so that fallen bubbles do not pile up below the screen.
 /// </summary>
 public sealed class FallEffect : Component, IPooled
 {
@@ -27,8 +28,7 @@ public sealed class FallEffect : Component, IPooled
     {
         Owner.Layer = G.FallLayer;
         _push = World.Random.Range(-500, 500);
-        var radians = initialAngle * MathF.PI / 180f;
-        EnsureBody(new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * initialVelocity + new Vector2(_push, 0));
+        EnsureBody((GetComponent<Body2D>()?.Velocity ?? Vector2.Zero) + new Vector2(_push, 0));
         EnsureCollider();
     }
 

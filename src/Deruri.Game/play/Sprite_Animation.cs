@@ -10,6 +10,7 @@ namespace Deruri.Game;
 public sealed class Sprite_Animation : Component
 {
     private const string Begin = "begin";
+    private const string IdleOne = "idle_1";
     private const string Idle = "idle_2";
     private const string Left = "left";
     private const string Middle = "middle";
@@ -19,6 +20,7 @@ public sealed class Sprite_Animation : Component
     private const string Streak = "fivebattle";
 
     public IReadOnlyList<string> shoot_begin = CharacterFrames.Begin;
+    public IReadOnlyList<string> shoot_idle_1 = CharacterFrames.Idle;
     public IReadOnlyList<string> shoot_idle_2 = CharacterFrames.Idle;
     public IReadOnlyList<string> shoot_left = CharacterFrames.Left;
     public IReadOnlyList<string> shoot_middle = CharacterFrames.Middle;
@@ -40,7 +42,7 @@ public sealed class Sprite_Animation : Component
 
     private SpriteAnimator _animator = null!;
 
-    /// <summary>The state running now: "begin", "idle_2", "left", "middle", "right", "win", "faild" or "fivebattle".</summary>
+    /// <summary>The state running now: "begin", "idle_1", "idle_2", "left", "middle", "right", "win", "faild" or "fivebattle".</summary>
     public string? State => _animator.Current?.Name;
 
     protected override void Awake()
@@ -48,6 +50,7 @@ public sealed class Sprite_Animation : Component
         _animator = GetComponent<SpriteAnimator>() ?? Owner.AddComponent<SpriteAnimator>();
         var fps = 1 / Ani_Play_Speed;
         _animator.AddClip(Begin, shoot_begin, fps, loop: false);
+        _animator.AddClip(IdleOne, shoot_idle_1, fps, loop: false);
         _animator.AddClip(Idle, shoot_idle_2, fps, loop: true);
         _animator.AddClip(Left, shoot_left, fps, loop: false);
         _animator.AddClip(Middle, shoot_middle, fps, loop: false);
@@ -64,7 +67,7 @@ public sealed class Sprite_Animation : Component
                 bullemanage.ball_is_fire = false;
             });
         }
-        foreach (var back in new[] { Left, Middle, Right, Fail }) _animator.OnFinished(back, Shoot_idle_2);
+        foreach (var back in new[] { Left, Middle, Right, Fail, IdleOne }) _animator.OnFinished(back, Shoot_idle_2);
         _animator.OnFinished(Begin, () =>
         {
             bullemanage.LoadShooterBubble();
@@ -118,6 +121,16 @@ public sealed class Sprite_Animation : Component
     }
 
     public void Shoot_idle_2() => _animator.Play(Idle);
+
+    /// <summary>Back to idle, putting away the streak's effect.</summary>
+    public void Range_idle()
+    {
+        five_battle_effect?.SetActive(false);
+        Shoot_idle_2();
+    }
+
+    /// <summary>The first idle: one pass, then the looping idle.</summary>
+    public void Shoot_idle_1() => _animator.Play(IdleOne);
 
     private void StartThrow(string clip, string sound)
     {

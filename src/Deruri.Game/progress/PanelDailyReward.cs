@@ -79,10 +79,15 @@ public sealed class PanelDailyReward : Component
         Data.setRewardTime();
     }
 
+    /// <summary>
+    /// Closes the panel. The map is given back only when nothing else covers it: the next level's offer
+    /// after a win may have opened beneath the daily reward.
+    /// </summary>
     public void CLoseLayer()
     {
         AudioManager.Instance?.PlaySound(btn_click);
         panel.Hide();
+        if (World.FindComponent<UiInput>() is { } input && input.ShownPanels.Count > 0) return;
         Commondata.UI_panel_show = false;
         Commondata.menulayer_iscanplay = true;
     }

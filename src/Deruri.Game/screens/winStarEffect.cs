@@ -50,7 +50,8 @@ public sealed class winStarEffect : Component
     private IEnumerator ShowStars()
     {
         var stars = new[] { (star1, starOne), (star2, starTwo), (star3, starThree) };
-        if (winStarNum is < 0 or > 3) World.Log.Error("winstar Num is error");
+        // A win always earns one to three stars: any other count is a fault upstream.
+        if (winStarNum is < 1 or > 3) World.Log.Error("winstar Num is error");
         var count = Math.Clamp(winStarNum, 0, 3);
         for (var i = 0; i < count; i++)
         {

@@ -1,3 +1,4 @@
+using Deruri.Game.Art;
 using Deruri.Engine;
 
 namespace Deruri.Game.Tests.play;
@@ -30,6 +31,23 @@ public sealed class CharacterTests
         Assert.False(character.five_battle_effect.ActiveSelf);
         run.Seconds(1);
         Assert.Equal("idle_2", character.State);
+    }
+
+    [Fact]
+    public void The_first_idle_plays_once_into_the_looping_idle_and_the_range_idle_puts_the_streak_glow_away()
+    {
+        var run = new PlayRun(7, PlayRun.Header(20, 2), Board);
+        run.WaitAimable();
+        var character = run.Manager.sprite_animation;
+        character.Shoot_idle_1();
+        Assert.Equal("idle_1", character.State);
+        run.Seconds(0.06f * CharacterFrames.Idle.Count() + 0.2f);
+        Assert.Equal("idle_2", character.State);
+        character.Shoot_fivebattle();
+        run.Seconds(0.3f);
+        character.Range_idle();
+        Assert.Equal("idle_2", character.State);
+        Assert.False(character.five_battle_effect!.ActiveSelf);
     }
 
     [Theory]

@@ -65,7 +65,15 @@ public sealed class MatchingTests
         Assert.All(falls, f => Assert.InRange(f.initialVelocity, 100, 500));
         Assert.All(branch, b => Assert.Equal(G.FallLayer, b.Owner.Layer));
         var y = branch[0].Transform.Position.Y;
-        run.Seconds(0.5f);
+        // Gravity and a sideways push move them; nothing throws them up first.
+        Assert.All(falls, f => Assert.True(f.rigid!.Velocity.Y <= 0, $"a falling bubble starts upwards at {f.rigid.Velocity}"));
+        var highest = y;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            run.Tick();
+            highest = MathF.Max(highest, branch[0].Transform.Position.Y);
+        }
+        Assert.True(highest <= y + 0.01f, $"the bubble rose from {y} to {highest} before falling");
         Assert.True(branch[0].Transform.Position.Y < y - 20, "it falls");
         Assert.Equal(new[] { (0, 0), (0, 10) }, run.Cells().Keys.OrderBy(k => k).ToArray());
         run.Seconds(3);

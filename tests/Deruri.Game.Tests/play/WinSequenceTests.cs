@@ -51,6 +51,8 @@ public sealed class WinSequenceTests
         var state = StateDump.Capture(run.World);
         Assert.Equal(true, state["won"]);
         Assert.Equal(true, state["decided"]);
+        Assert.Null(state["loaded"]);
+        Assert.Null(state["waiting"]);
         Assert.Equal(Commondata.current_game_star, state["stars"]);
         Assert.Equal(((long)Commondata.current_Fraction).ToString(System.Globalization.CultureInfo.InvariantCulture), manager.winTotalScore.Text);
     }

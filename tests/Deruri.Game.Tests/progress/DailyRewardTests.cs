@@ -109,4 +109,19 @@ public sealed class DailyRewardTests
         h.Open(MainMenuSceneBuilder.Name);
         Assert.True(DailyShown(h));
     }
+
+    [Fact]
+    public void Closing_the_daily_reward_leaves_a_panel_beneath_it_in_charge_of_the_map()
+    {
+        using var h = new ScreenHarness(dailyShown: false);
+        h.Open(MainMenuSceneBuilder.Name);
+        // The offer of the next level after a win opens while the daily reward is up.
+        h.Map.planbg!.Show();
+        h.Map.planplay!.Show();
+        h.Script("click CloseDaily");
+        Assert.False(DailyShown(h));
+        Assert.Contains("planplay", h.Panels);
+        Assert.True(Commondata.UI_panel_show);
+        Assert.False(Commondata.menulayer_iscanplay);
+    }
 }

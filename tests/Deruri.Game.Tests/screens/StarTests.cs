@@ -94,7 +94,9 @@ public sealed class StarTests
         Assert.False(effect.BottomButton.ActiveSelf);
         run.Seconds(winStarEffect.ButtonsDelay);
         Assert.True(effect.BottomButton.ActiveSelf);
-        Assert.Empty(run.Log.Errors);
+        // A win always earns a star: a win with none is a fault, and is logged as one.
+        if (stars == 0) Assert.Contains(run.Log.Errors, e => e.Contains("winstar Num is error"));
+        else Assert.Empty(run.Log.Errors);
     }
 
     [Theory]
