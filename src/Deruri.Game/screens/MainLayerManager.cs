@@ -68,7 +68,24 @@ public sealed partial class MainLayerManager : Component
                 Commondata.game_is_pause = false;
             }
         }
-        if (World.Input.BackPressed && !Commondata.game_is_pause && !Commondata.game_is_end && bullemanage is { isGuide: false })
+        if (World.Input.BackPressed) BackOut();
+    }
+
+    /// <summary>
+    /// The back key backs out of the top-most thing: the quit prompt means stay, an open pause group
+    /// folds and play goes on; in plain play it asks before quitting.
+    /// </summary>
+    private void BackOut()
+    {
+        if (planquit.IsShown)
+        {
+            gameexitcontinue();
+        }
+        else if (SetButtonAni.group is { IsShown: true } && Commondata.game_is_pause)
+        {
+            gamepause();
+        }
+        else if (!Commondata.game_is_pause && !Commondata.game_is_end && bullemanage is { isGuide: false })
         {
             Commondata.game_is_pause = true;
             OpenQuitPrompt();

@@ -84,6 +84,44 @@ public sealed class PanelTests
         Assert.False(Commondata.game_is_pause);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_on_the_quit_prompt_stays_and_play_goes_on(bool fromPauseGroup)
+    {
+        var run = ResultRun.Ready(gameType: 2);
+        if (fromPauseGroup)
+        {
+            Click(run, "gamepause");
+            run.Seconds(0.3f);
+            Click(run, "gameexit");
+        }
+        else run.Key(Keys.Escape);
+        Assert.True(Layer(run).planquit.IsShown);
+        run.Key(Keys.Escape);
+        Assert.False(Layer(run).planquit.IsShown);
+        Assert.False(run.Manager.planbg.IsShown);
+        run.Seconds(0.35f);
+        Assert.False(Commondata.game_is_pause);
+        Assert.DoesNotContain("planpause", StatePanels(run));
+        Assert.Equal(GameSession.PlayScene, run.World.Scenes.ActiveScene);
+        Assert.True(run.Aimable);
+    }
+
+    [Fact]
+    public void The_back_key_folds_an_open_pause_group_and_play_goes_on()
+    {
+        var run = ResultRun.Ready(gameType: 2);
+        Click(run, "gamepause");
+        Assert.Contains("planpause", StatePanels(run));
+        run.Key(Keys.Escape);
+        Assert.False(Commondata.game_is_pause);
+        Assert.False(Layer(run).planquit.IsShown);
+        run.Seconds(0.3f);
+        Assert.DoesNotContain("planpause", StatePanels(run));
+        Assert.True(run.Aimable);
+    }
+
     [Fact]
     public void Leaving_from_the_quit_prompt_goes_to_the_map()
     {
