@@ -156,6 +156,9 @@ public sealed class GameSession : IDisposable
     {
         if (Options.Level is not { } level) return StartScene;
         Commondata.level_number = level;
+        // The run's first map then comes back from this level: it must keep the level just played,
+        // not move on to the first level not passed before the marker has paid this one's stars.
+        Commondata.button_is_first_loading = false;
         if (World.Scenes.Contains(PlayScene)) return PlayScene;
         World.Log.Error($"--level {level}: the play screen is not part of this build yet");
         return StartScene;

@@ -90,7 +90,7 @@ public static class PlayContent
         var obj = world.CreateObject(sprite);
         BackgroundPanel(obj, sprite, flip: false);
         // Overlapping a hair, so no seam shows where the copies meet.
-        var width = Units(480) - 2;
+        var width = Units(480) - 6;
         for (var side = -2; side <= 2; side++)
         {
             if (side == 0) continue;

@@ -177,6 +177,23 @@ public sealed class PromoPageTests : IDisposable
         Assert.Equal(0, _rig.Server.AllHits);
     }
 
+    [Theory]
+    [InlineData("Pets", "Pets", 22)]
+    [InlineData("Deruri Garden", "Deruri Garden", 21)]
+    [InlineData("Blue Lagoon Match", "Blue Lagoon Match", 16)]
+    [InlineData("Blue Lagoon Match With A Very Long Title Indeed", "Blue Lagoon Matc…", 16)]
+    [InlineData("Bubble Shooter     Deluxe Edition", "Bubble Shooter…", 16)]
+    public void A_title_from_the_server_stays_between_the_icon_and_the_get_button(string title, string shown, float size)
+    {
+        FirstRun(PromoRig.Json(2, (title, "com.deruri.garden", "garden")));
+        var label = _rig.Page.Rows.Single().appName;
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(size, label.FontSize);
+        var getButton = _rig.Page.Rows.Single().Transform.Find("Get")!.Owner.GetComponent<Deruri.Engine.SpriteRenderer>()!;
+        var titleRight = PromoTitleFit.Left + PromoTitleFit.WidthOf(label.Text, label.FontSize);
+        Assert.True(titleRight <= 362 - getButton.Size.X / 2, $"the title reaches {titleRight}");
+    }
+
     [Fact]
     public void A_cached_descriptor_that_no_longer_parses_leaves_the_built_in_list()
     {

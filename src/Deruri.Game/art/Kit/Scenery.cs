@@ -35,17 +35,22 @@ internal static class Scenery
     /// <summary>A band of rolling hills across the width, with its top line at about <paramref name="top"/>.</summary>
     public static SKPath Hills(float w, float h, float top, float amplitude, float phase, int bumps)
     {
+        // The band's sides run just outside the picture, so the lit rim follows only the crest: a picture
+        // set beside its mirror image then shows no bright seam where the two meet.
+        const float bleed = 10;
         using var b = new SKPathBuilder();
-        b.MoveTo(0, h);
+        b.MoveTo(-bleed, h);
         var steps = 48;
         for (var i = 0; i <= steps; i++)
         {
             var x = w * i / steps;
             var t = i / (float)steps;
             var y = top + amplitude * (0.6f * MathF.Sin(t * bumps * MathF.PI + phase) + 0.4f * MathF.Sin(t * bumps * 2.3f * MathF.PI + phase * 1.7f));
+            if (i == 0) b.LineTo(-bleed, y);
             b.LineTo(x, y);
+            if (i == steps) b.LineTo(w + bleed, y);
         }
-        b.LineTo(w, h);
+        b.LineTo(w + bleed, h);
         b.Close();
         return b.Detach();
     }

@@ -24,6 +24,9 @@ public sealed class MovingBoardPlanner
     private readonly bool _meshHangs;
     private readonly float _depthLimit;
 
+    /// <summary>Landings weighed so far: many aims end in the same cell.</summary>
+    private readonly Dictionary<(Snapshot Board, Index Cell, int Kind), (int Removed, int Worth, int Beside)> _landings = new();
+
     /// <summary>Whether the level has a board that turns or hangs, which the standing-board planner does not know.</summary>
     public static bool Plays(BubbleManager manager) =>
         GameTypes.IsTurningBoard(Commondata.current_game_type) || Commondata.moveModeAlive && Commondata.current_game_addType is 1 or 2;
@@ -67,7 +70,8 @@ public sealed class MovingBoardPlanner
     public PlannedShot? Evaluate(int kind, float angle)
     {
         if (Trace(angle) is not var (board, cell)) return null;
-        var (removed, worth, beside) = board.Land(cell, kind);
+        if (!_landings.TryGetValue((board, cell, kind), out var landing)) _landings[(board, cell, kind)] = landing = board.Land(cell, kind);
+        var (removed, worth, beside) = landing;
         return new PlannedShot(angle, cell, removed, board.IsMain ? board.RowsLeft() : 0, beside, worth);
     }
 

@@ -18,8 +18,15 @@ public sealed partial class BubbleManager
     /// <summary>The cloud on the bubble at <paramref name="index"/> moves on, half a second after the touch.</summary>
     public IEnumerator CheckMoveCloud(Index index)
     {
+        // The move comes after the reaction that touched the cloud: it goes on on that reaction's board.
+        var on = board;
         yield return new WaitSeconds(CloudWait);
-        if (CellAt(index) is not { } bubble) yield break;
+        OnBoard(on, () => MoveCloudOn(index));
+    }
+
+    private void MoveCloudOn(Index index)
+    {
+        if (CellAt(index) is not { } bubble) return;
         if (bubble.moveColudCh is { IsDestroyed: false } cloudObject
             && cloudObject.GetComponent<cloudMoveControl>() is { } cloud)
         {
@@ -31,10 +38,10 @@ public sealed partial class BubbleManager
         StartRoutine(EditTypeOfBubble(bubble));
     }
 
-    /// <summary>A colour bubble of the deepest eight rows, drawn among the first seven found.</summary>
+    /// <summary>A colour bubble of the deepest eight rows (of a cluster or the mesh when the cloud is on one), drawn among the first seven found.</summary>
     private Bubble? CloudTarget()
     {
-        var candidates = _grid.GetAllBubbleCanMoveTo();
+        var candidates = board is StructureControl structure ? structure.boxGrid.GetAllBubbleCanMoveTo() : _grid.GetAllBubbleCanMoveTo();
         if (candidates.Count == 0) return null;
         return candidates[World.Random.Range(0, Math.Min(7, candidates.Count))];
     }

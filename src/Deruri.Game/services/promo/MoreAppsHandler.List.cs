@@ -137,8 +137,9 @@ public sealed partial class MoreAppsHandler
         ScreenKit.Sprite(ui, "Back", row.Transform, Art.SpriteNames.PanelInset, new Vector2(240, y), new Vector2(372, RowHeight - 8), depth);
         item.sprite = ScreenKit.Sprite(ui, "Icon", row.Transform, icon ?? StaticIcon(0), new Vector2(96, y), new Vector2(64), depth + 1);
         item.sprite.Owner.SetActive(icon is not null);
-        item.appName = ScreenKit.Label(ui, "AppName", row.Transform, title, new Vector2(140, y), 22, depth + 1, ScreenKit.Ink, outlined: false,
-            align: TextAlign.Left);
+        var (shownTitle, titleSize) = PromoTitleFit.Fit(title);
+        item.appName = ScreenKit.Label(ui, "AppName", row.Transform, shownTitle, new Vector2(PromoTitleFit.Left, y), titleSize, depth + 1,
+            ScreenKit.Ink, outlined: false, align: TextAlign.Left);
         ScreenKit.TextButton(ui, "Get", row.Transform, "green", "Get", new Vector2(362, y), new Vector2(100, 54), depth + 2,
             nameof(ItemContainer.OnButton), item.OnButton, 24);
         _rows.Add(item);

@@ -192,4 +192,31 @@ public sealed class ClusterTests
         var marker = cluster.GetSquare(3, 7).Transform.Position;
         Assert.True(Vector3.Distance(marker, cluster.boxGrid.Get(3, 7)!.Transform.Position) < 0.5f);
     }
+
+    [Fact]
+    public void A_cloud_touched_on_a_cluster_moves_on_to_another_bubble_of_that_cluster()
+    {
+        var run = BoardRun.Clusters(BoardRun.TopRows(9, (8, 5, "80")),
+            BoardRun.Layout(12, (4, 5, "15"), (5, 5, "61"), (4, 4, "2"), (4, 6, "3"), (3, 5, "2")));
+        var manager = run.Manager;
+        var cluster = First(run);
+        var clouded = cluster.boxGrid.Get(5, 5)!;
+        var cloud = clouded.moveColudCh;
+        Assert.NotNull(cloud);
+        var shot = manager.GetShooterBubbleAtPosition(cluster.CellPosition(new Index(6, 5)), 5);
+        shot.Transform.SetParent(cluster.BallOfContain.Transform);
+        shot.SetGrid(6, 5);
+        cluster.boxGrid.Set(6, 5, shot);
+        manager._shooter = shot;
+        cluster.checkBall = shot;
+        cluster.StopBubble();
+        run.Seconds(1.5f);
+        var carrier = cloud!.Transform.Parent?.Owner.GetComponent<Bubble>();
+        Assert.NotNull(carrier);
+        Assert.NotSame(clouded, carrier);
+        Assert.Contains(carrier, BoardRun.Filled(cluster).Values);
+        // The bubble it left shows its own colour again.
+        Assert.Equal(Bubble.Type.Color1, clouded.type);
+        Assert.Same(cloud, carrier!.moveColudCh);
+    }
 }
