@@ -42,4 +42,10 @@ public class PhysicsBenchmarks
 
     [Benchmark]
     public int OverlapCircleAmongThreeHundredColliders() => _world.Physics.OverlapCircle(new Vector2(0, 300), 80).Count;
+
+    private readonly Collider2D[] _found = new Collider2D[10];
+
+    /// <summary>The same query into a given array, as the energy tracks run it every physics step.</summary>
+    [Benchmark]
+    public int OverlapCircleIntoArrayAmongThreeHundredColliders() => _world.Physics.OverlapCircle(new Vector2(0, 300), 80, _found);
 }

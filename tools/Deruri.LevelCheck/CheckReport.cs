@@ -12,7 +12,7 @@ public sealed record CheckReport(IReadOnlyList<LevelRow> Rows, TimeSpan Elapsed,
         var lines = new List<string>
         {
             $"levels: {Rows.Count}, starting: {playable}, played: {played.Count} ({(Quick ? "quick form, seed 1 on a sample" : $"seeds 1-{Seeds}")})",
-            $"runs: {Rows.Count + Rows.Sum(r => r.Played)} in {Elapsed.TotalSeconds:0.0} s with {Jobs} at a time on {Environment.ProcessorCount} cores",
+            $"runs: {(Quick ? Rows.Count : 0) + Rows.Sum(r => r.Played)} in {Elapsed.TotalSeconds:0.0} s with {Jobs} at a time on {Environment.ProcessorCount} cores",
         };
         if (played.Count > 0)
         {

@@ -26,7 +26,8 @@ public sealed class LevelChecker(IRunLauncher launcher, CheckOptions options, Te
         foreach (var level in sample.OrderByDescending(l => l))
         for (var seed = 1; seed <= seeds; seed++)
             runs.Add((level, seed, RunKind.Play));
-        runs.AddRange(levels.Select(l => (l, 1, RunKind.Start)));
+        // The full form plays every level, which starts it too; only the quick form starts the levels it does not play.
+        if (options.Quick) runs.AddRange(levels.Select(l => (l, 1, RunKind.Start)));
 
         var pool = new RunPool(launcher, options);
         var line = new ProgressLine(progress, runs.Count, progressInPlace);
@@ -37,7 +38,7 @@ public sealed class LevelChecker(IRunLauncher launcher, CheckOptions options, Te
             level,
             files.Kinds(level),
             files.HeaderShots(level),
-            results.First(r => r.Run.Level == level && r.Run.Kind == RunKind.Start),
+            results.FirstOrDefault(r => r.Run.Level == level && r.Run.Kind == RunKind.Start),
             results.Where(r => r.Run.Level == level && r.Run.Kind == RunKind.Play).ToList())).ToList();
         var report = new CheckReport(rows, clock.Elapsed, options.Jobs, seeds, options.Quick, Problems(rows, levels.Count == 0, options.Quick));
         if (options.OutDir is { } dir) Write(report, dir);

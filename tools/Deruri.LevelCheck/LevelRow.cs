@@ -28,11 +28,14 @@ public sealed record LevelRow
 
     public double WinRate => Played == 0 ? 0 : (double)Wins / Played;
 
-    public static LevelRow From(int level, IReadOnlyList<int> kinds, int shots, RunResult start, IReadOnlyList<RunResult> plays)
+    /// <param name="start">The start run; without one (the full form), the first good game stands for it, and a level whose every game failed did not start.</param>
+    public static LevelRow From(int level, IReadOnlyList<int> kinds, int shots, RunResult? start, IReadOnlyList<RunResult> plays)
     {
         var good = plays.Where(p => p.Failure is null).ToList();
-        var failure = start.Failure;
-        if (failure is null && start.Bubbles == 0) failure = "the level placed no bubbles";
+        start ??= good.FirstOrDefault() ?? plays.FirstOrDefault() ?? throw new ArgumentException("a level needs a start run or a game", nameof(plays));
+        // An empty board is named as such, not by what the autoplayer then failed to do on it.
+        var failure = start.LevelError
+            ?? (start.HasState && start.Bubbles == 0 ? "the level placed no bubbles" : start.Failure);
         return new LevelRow
         {
             Level = level,
@@ -47,7 +50,7 @@ public sealed record LevelRow
             AverageShotsUsed = good.Count == 0 ? 0 : good.Average(p => p.ShotsUsed),
             AverageStars = good.Count == 0 ? 0 : good.Average(p => p.Stars),
             AverageTargetWon = good.Any(p => p.Won) ? good.Where(p => p.Won).Average(p => p.Target) : 0,
-            PlayFailure = plays.FirstOrDefault(p => p.Failure is not null)?.Failure,
+            PlayFailure = failure is null ? plays.FirstOrDefault(p => p.Failure is not null)?.Failure : null,
         };
     }
 }

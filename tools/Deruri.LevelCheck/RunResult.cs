@@ -10,6 +10,12 @@ public sealed record RunResult
     /// <summary>Why the run failed to give a result (no dump, a load error, errors logged, a timeout); null when it went well.</summary>
     public string? Failure { get; init; }
 
+    /// <summary>The game's own reason for refusing the level (a malformed text, a kind it cannot play), or null.</summary>
+    public string? LevelError { get; init; }
+
+    /// <summary>The run wrote its state (a failure without it never reached the game).</summary>
+    public bool HasState { get; init; }
+
     public bool Won { get; init; }
 
     /// <summary>The level was decided (won or lost) when the run ended.</summary>
@@ -38,7 +44,8 @@ public sealed record RunResult
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
-        var failure = Text(root, "levelError");
+        var levelError = Text(root, "levelError");
+        var failure = levelError;
         if (failure is null && root.TryGetProperty("errors", out var errors) && errors.ValueKind == JsonValueKind.Array && errors.GetArrayLength() > 0)
             failure = string.Join("; ", errors.EnumerateArray().Select(e => e.ToString()));
         if (failure is null && Text(root, "scene") is { } scene && scene != "MainPlayScene")
@@ -51,6 +58,8 @@ public sealed record RunResult
         {
             Run = run,
             Failure = failure,
+            LevelError = levelError,
+            HasState = true,
             Won = won,
             Decided = decided,
             GameType = (int)Number(root, "gameType"),

@@ -77,7 +77,12 @@ public sealed partial class BubbleManager
                 break;
             case 2:
                 CreateParent?.SetActive(true);
-                if (CreateParent?.GetComponent<Body2D>() is { } body) body.GravityScale = 2;
+                if (CreateParent?.GetComponent<Body2D>() is { } body)
+                {
+                    body.GravityScale = 2;
+                    // A replayed level's mesh starts from rest, not with the last level's swing.
+                    body.Velocity = System.Numerics.Vector2.Zero;
+                }
                 Commondata.moveModeAlive = true;
                 break;
             default:

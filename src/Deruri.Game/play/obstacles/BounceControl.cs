@@ -4,8 +4,8 @@ using Deruri.Engine;
 namespace Deruri.Game;
 
 /// <summary>
-/// A bounce bar turns the shot and squashes with the blow. The clean, blast and row boosters are not
-/// turned: they stop at the bar like at any bubble.
+/// A bounce bar turns the shot and squashes with the blow (and turns a turning board). The clean,
+/// blast and row boosters are not turned: they stop at the bar like at any bubble.
 /// </summary>
 public sealed class BounceControl : ShotDeflector
 {
@@ -18,6 +18,9 @@ public sealed class BounceControl : ShotDeflector
 
     protected override void OnDeflected()
     {
+        // On the turning boards a blow on a bar turns the board as a shot sticking there would.
+        if (GameTypes.IsTurningBoard(Commondata.current_game_type) && bullManager is { } manager)
+            RoundedLevel.Instance?.Rotate(manager.GetShooterPosition(), Transform.Position, manager._boundRect, manager._grid);
         if (child is null || child.Owner.IsDestroyed) return;
         child.KillTweens();
         child.ScaleTo(new Vector3(1.2f, 1.2f, 1), 0.1f).SetEase(Ease.InOutSine)

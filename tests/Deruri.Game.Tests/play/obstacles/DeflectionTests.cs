@@ -88,4 +88,27 @@ public sealed class DeflectionTests
         Assert.Equal(1, SpecialBoard.Count(run, "scheme_hit"));
         Assert.Equal(206, SpecialBoard.Kind(run, 3, 5));
     }
+
+    [Fact]
+    public void On_a_turning_board_a_blow_on_a_bounce_bar_turns_the_board_as_a_sticking_shot_would()
+    {
+        // The disc hangs on its centre (4, 5); the bar's halves (5, 4) and (4, 4) hang beside it.
+        var layout = ResultRun.DiscBoard.Replace("- - - - 3 1 - - - - -\n", "- - - - 70 1 - - - - -\n- - - - 69 - - - - -\n");
+        var run = ResultRun.Ready(4, layout: layout);
+        var manager = run.Manager;
+        var bar = run.World.FindComponents<BounceControl>().Single();
+        var turn = RoundedLevel.Instance!;
+        Assert.Equal(System.Numerics.Quaternion.Identity, turn.newRot);
+        // A flying shot dropped onto the bar.
+        var shot = manager.GetShooterBubbleAtPosition(bar.Transform.Position, 3);
+        var body = shot.Owner.AddComponent<Deruri.Engine.Body2D>();
+        body.GravityScale = 0;
+        shot.Owner.AddComponent<Deruri.Engine.CircleCollider2D>().Radius = BubbleManager.ShotBodyRadius;
+        shot.Owner.Layer = G.ShooterLayer;
+        shot.isShooter = true;
+        run.Tick(2);
+        Assert.True(shot.isCollision);
+        Assert.Equal(1, SpecialBoard.Count(run, "bounce_hit"));
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, turn.newRot);
+    }
 }
