@@ -17,6 +17,12 @@ public sealed partial class MainMenu
     public UiPanel? rewardCoinPanel;
     public UiPanel? rewardCoinConsider;
 
+    /// <summary>The offer's line; it says so when the next video is still on its way.</summary>
+    public UiLabel? rewardCoinOffer;
+
+    public const string OfferText = "Watch a short video";
+    public const string VideoComingText = "The next video is on its way:\ntry again in a moment";
+
     /// <summary>A coin video was started from this screen.</summary>
     public bool HaveShowAds;
 
@@ -39,13 +45,19 @@ public sealed partial class MainMenu
     public void GetRewardConsider()
     {
         Audio.PlaySound(btn_click);
+        if (rewardCoinOffer is not null) rewardCoinOffer.Text = OfferText;
         rewardCoinConsider?.Show();
     }
 
     public void GetRewardCoin()
     {
+        if (Ads is not { IsRewardedVideoReady: true } ads)
+        {
+            // The next video loads a moment after the last one: the offer stays and says so.
+            if (rewardCoinOffer is not null) rewardCoinOffer.Text = VideoComingText;
+            return;
+        }
         rewardCoinConsider?.Hide();
-        if (Ads is not { IsRewardedVideoReady: true } ads) return;
         HaveShowAds = true;
         ads.ShowVideo(IAdvertising.RewardedVideoZone);
     }

@@ -30,7 +30,8 @@ internal static class MapAdPanels
         ScreenKit.Card(ui, t, new Vector2(240, 400), new Vector2(380, 330), DialogDepth, "Free coins", 256);
         ScreenKit.Sprite(ui, "Coin", t, SpriteNames.Coin, new Vector2(190, 352), new Vector2(56), DialogDepth + 2);
         ScreenKit.Label(ui, "Amount", t, "+" + MainMenu.VideoCoins, new Vector2(262, 352), 40, DialogDepth + 2);
-        ScreenKit.Label(ui, "Offer", t, "Watch a short video", new Vector2(240, 410), 22, DialogDepth + 2, ScreenKit.Ink, outlined: false);
+        menu.rewardCoinOffer = ScreenKit.Label(ui, "Offer", t, MainMenu.OfferText, new Vector2(240, 410), 22, DialogDepth + 2, ScreenKit.Ink,
+            outlined: false);
         ScreenKit.TextButton(ui, "WatchVideo", t, "green", "Watch", new Vector2(240, 480), new Vector2(200, 70), DialogDepth + 3,
             nameof(MainMenu.GetRewardCoin), menu.GetRewardCoin, 30);
         ScreenKit.IconButton(ui, "CloseConsider", t, "red", SpriteNames.IconClose, new Vector2(404, 250), 54, DialogDepth + 4,

@@ -135,6 +135,38 @@ public sealed class AdMomentsTests
     }
 
     [Fact]
+    public void Watch_while_the_next_coin_video_is_still_loading_keeps_the_offer_open_and_says_so()
+    {
+        using var h = new ScreenHarness();
+        // A load longer than the video's end and its notice together.
+        var slowLoad = HouseAds.Quick with { VideoLoadSeconds = 5f };
+        var (stage, _) = HouseAds.Install(h.World, slowLoad);
+        h.Seconds(slowLoad.VideoLoadSeconds + 0.1f);
+        h.Open(MainMenuSceneBuilder.Name);
+        // One video watched to the end: the next one needs its load time again.
+        h.Script("click AndroidImage\nclick WatchVideo");
+        h.Seconds(HouseAds.Quick.VideoSeconds + 0.05f);
+        h.Seconds(MainMenu.RewardNoticeSeconds + 0.1f);
+        Assert.Equal(100 + MainMenu.VideoCoins, h.Data.getCoinCountNumber());
+
+        h.Script("click AndroidImage\nclick WatchVideo");
+        Assert.Null(stage.FullScreenShown);
+        Assert.Contains("rewardCoinConsider", h.Panels);
+        var offer = h.World.Find("Offer")!.GetComponent<UiLabel>()!;
+        Assert.Equal(MainMenu.VideoComingText, offer.Text);
+
+        h.Seconds(slowLoad.VideoLoadSeconds);
+        h.Script("click WatchVideo");
+        Assert.Equal(HouseAdStage.VideoPanel, stage.FullScreenShown);
+        Assert.DoesNotContain("rewardCoinConsider", h.Panels);
+        h.Seconds(HouseAds.Quick.VideoSeconds + 0.05f);
+        h.Seconds(MainMenu.RewardNoticeSeconds + 0.1f);
+        Assert.Equal(100 + 2 * MainMenu.VideoCoins, h.Data.getCoinCountNumber());
+        h.Script("click AndroidImage");
+        Assert.Equal(MainMenu.OfferText, offer.Text);
+    }
+
+    [Fact]
     public void On_24_September_2020_no_ad_is_requested_or_shown_and_the_coin_button_stays_hidden()
     {
         using var h = new ScreenHarness();

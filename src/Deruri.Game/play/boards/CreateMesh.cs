@@ -165,6 +165,8 @@ public sealed class CreateMesh : StructureControl
             {
                 bubble.isRanged = true;
                 bullmanger.setTargetCurNum(1);
+                var friends = kind switch { 51 => 1, 55 => 3, _ => 7 };
+                bullmanger.OnBoard(this, () => bullmanger.SaveAnimalFriend(bubble, kind == 51, friends));
                 World.Destroy(bubble.Owner);
             }
             else if (kind == 34 || kind is 70 or 72) World.Destroy(bubble.Owner);

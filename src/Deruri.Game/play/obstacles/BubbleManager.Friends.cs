@@ -22,11 +22,13 @@ public sealed partial class BubbleManager
     {
         if (b is null || b.IsDestroyed || b.Owner.IsDestroyed) return;
         if (isScale) b.Transform.LocalScale = Vector3.Zero;
+        // Friends rescued from the hanging mesh end their flight at sizes of their own.
+        var mesh = board.Kind == BoardKind.Mesh;
         var (template, flight, scale) = type switch
         {
-            1 => (SaveOneTemplate, 1.4f, 0.6f),
-            3 => (SaveThreeTemplate, 1.5f, 0.4f),
-            _ => (SaveSevenTemplate, 1.6f, 0.6f),
+            1 => (SaveOneTemplate, 1.4f, mesh ? 0.8f : 0.6f),
+            3 => (SaveThreeTemplate, 1.5f, mesh ? 0.2f : 0.4f),
+            _ => (SaveSevenTemplate, 1.6f, mesh ? 0.15f : 0.6f),
         };
         var copy = World.Instantiate(template);
         copy.Transform.Position = b.Transform.Position;

@@ -9,15 +9,18 @@ internal static class StreakMeter
 {
     private const int Depth = 8;
     private static readonly Vector2 ShownAt = new(96, 166);
-    private static readonly Vector2 HiddenAt = new(-120, 166);
+    private static readonly Vector2 HiddenBeside = new(-120, 166);
 
     public static void Build(UiRoot ui, BubbleManager manager)
     {
+        // Hidden just past the view's left edge: in a wide window that edge lies left of the design screen.
+        var viewLeft = ui.ScreenToDesign(Vector2.Zero).X;
+        var hiddenAt = HiddenBeside with { X = Math.Min(HiddenBeside.X, viewLeft + HiddenBeside.X) };
         var meter = ui.CreateObject("RewardProgress");
-        meter.Transform.Position = ui.DesignToWorld(HiddenAt);
+        meter.Transform.Position = ui.DesignToWorld(hiddenAt);
         var t = meter.Transform;
         // Children are placed as if the meter stood where it shows, then move with it.
-        var offset = HiddenAt - ShownAt;
+        var offset = hiddenAt - ShownAt;
         Vector2 At(float x, float y) => new Vector2(x, y) + offset;
 
         var back = ScreenKit.Sprite(ui, "backSprite", t, EconomySprites.StreakBack, At(96, 166), new Vector2(150, 22), Depth);
@@ -54,7 +57,7 @@ internal static class StreakMeter
             bigParticle = big.Owner,
             spriteSet = EconomySprites.StreakSet,
             shownAt = ui.DesignToWorld(ShownAt),
-            hiddenAt = ui.DesignToWorld(HiddenAt),
+            hiddenAt = ui.DesignToWorld(hiddenAt),
         });
     }
 }

@@ -219,4 +219,34 @@ public sealed class ClusterTests
         Assert.Equal(Bubble.Type.Color1, clouded.type);
         Assert.Same(cloud, carrier!.moveColudCh);
     }
+
+    [Theory]
+    [InlineData("right of the right margin", true)]
+    [InlineData("left of the left margin", true)]
+    [InlineData("below minus the top", true)]
+    [InlineData("inside", false)]
+    public void While_a_cluster_turns_a_bubble_past_the_playfield_bursts_and_the_cells_beyond_it_fall(string place, bool swept)
+    {
+        var run = OneCluster();
+        var manager = run.Manager;
+        var cluster = First(run);
+        var rect = manager._boundRect;
+        var r = G.radius;
+        var (middle, tip) = (cluster.boxGrid.Get(6, 5)!, cluster.boxGrid.Get(7, 5)!);
+        // Well past a margin: a frame of the turn moves it only a few units.
+        middle.Transform.Position = place switch
+        {
+            "right of the right margin" => new Vector3(rect.right - r + 30, 0, 0),
+            "left of the left margin" => new Vector3(rect.left + r - 30, 0, 0),
+            "below minus the top" => new Vector3(0, -rect.top - 30, 0),
+            _ => new Vector3(0, -rect.top + 60, 0),
+        };
+        var pivot = cluster.Transform.Position;
+        cluster.Round.RotateMove(pivot + new Vector3(100, -400, 0), pivot + new Vector3(100, 0, 0), rect, cluster.boxGrid);
+        run.Tick();
+        Assert.Equal(swept, cluster.boxGrid.Get(6, 5) is null);
+        Assert.Equal(swept, BoardRun.Gone(middle));
+        Assert.Equal(swept, BoardRun.Falls(tip));
+        Assert.NotNull(cluster.boxGrid.Get(5, 5));
+    }
 }

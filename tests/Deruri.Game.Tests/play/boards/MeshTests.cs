@@ -149,4 +149,23 @@ public sealed class MeshTests
         Assert.False(s.final);
         Assert.Null(manager._shooter);
     }
+
+    [Fact]
+    public void A_friend_on_the_dropped_mesh_is_rescued_and_its_figure_ends_at_the_mesh_s_own_size()
+    {
+        var run = BoardRun.Ready(BoardRun.Header(40, 3, 2, target: 1), BoardRun.Layout(3, (0, 1, "84"), (0, 9, "85"), (2, 5, "80")),
+            BoardRun.Layout(3, (0, 4, "1"), (0, 5, "2"), (0, 6, "3"), (1, 5, "51")));
+        run.Seconds(1.2f);
+        var manager = run.Manager;
+        var mesh = manager.createMesh!;
+        var friend = mesh.boxGrid.Get(1, 5)!;
+        manager.OnBoard(mesh, () => manager.RemoveBubbles([new Index(0, 5)], BubbleManager.RemoveType.ChainRemoval));
+        Assert.Equal(1, manager.Target_current_number);
+        run.Tick();
+        Assert.True(friend.Owner.IsDestroyed);
+        var figure = run.World.Objects.Single(o => o.Name.StartsWith(BubbleManager.SaveOneTemplate, StringComparison.Ordinal) && !o.IsDestroyed);
+        // Just before its flight of 1.4 s ends, the figure has nearly reached the mesh's size 0.8 (the board's is 0.6).
+        run.Seconds(1.36f);
+        Assert.InRange(figure.Transform.LocalScale.X, 0.72f, 0.82f);
+    }
 }
