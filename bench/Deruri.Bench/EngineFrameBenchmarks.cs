@@ -7,7 +7,7 @@ namespace Deruri.Bench;
 /// <summary>
 /// One frame of a busy scene: 1,000 sprites, 300 running tweens and 100 dynamic bodies falling onto a
 /// floor, at 60 frames a second (so most frames run one physics step and some none), with the draw
-/// list built as a window host would.
+/// list built as a window host would; and the draw list's build alone.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
@@ -45,10 +45,22 @@ public class EngineFrameBenchmarks
         for (var i = 0; i < 60; i++) _world.Tick(1f / 60);
     }
 
+    private readonly DrawList _list = new();
+
+    /// <summary>A frame as the window runs it: the tick, then the draw list built into the list kept from the last frame.</summary>
     [Benchmark]
     public int Frame()
     {
         _world.Tick(1f / 60);
-        return _world.Rendering.BuildDrawList().Commands.Count;
+        _world.Rendering.BuildDrawList(_list);
+        return _list.Commands.Count;
+    }
+
+    /// <summary>The draw list alone (1,000 sprites, sorted), into the kept list.</summary>
+    [Benchmark]
+    public int DrawListBuild()
+    {
+        _world.Rendering.BuildDrawList(_list);
+        return _list.Commands.Count;
     }
 }

@@ -36,6 +36,9 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { Description = "read the level texts from DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the autoplayer aims and throws" };
         var fps = new Option<int?>("--fps") { Description = "draw at most N frames a second (default: the display's rate, or the game's 45)", CustomParser = FrameRate };
+        var stats = new Option<bool>("--stats") { Description = "show frame rate, frame times, allocations, memory, bodies and tweens over the game" };
+        var benchFrames = new Option<int?>("--bench-frames") { Description = "play a built-in measuring scene for N frames in a window, print the frame figures and quit", CustomParser = FrameCount };
+        var benchOut = new Option<string?>("--bench-out") { Description = "with --bench-frames, also write the figures as JSON to FILE" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "write every synthesised clip as a WAV file into DIR and quit" };
         var noAds = new Option<bool>("--no-ads") { Description = "no advertisements" };
         var soak = new Option<int?>("--soak") { Description = "the autoplayer plays levels 1 to N in a row through the map, logging memory after each", CustomParser = SoakLevel };
@@ -45,7 +48,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Deruri Bubbles, a bubble-shooter")
         {
-            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, exportSounds, noAds, monkey, soak, checkLevels,
+            level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, stats, benchFrames, benchOut, exportSounds, noAds, monkey, soak, checkLevels,
         };
         checkArguments.AddTo(root);
         var parsed = root.Parse(args);
@@ -71,7 +74,10 @@ internal static class CommandLine
                 check(options);
                 return;
             }
-            var problem = Check(result, size, windowed, fullscreen, script, dataDir, levels, dump, screenshot, out var windowSize);
+            var problem = Check(result, size, windowed, fullscreen, script, dataDir, levels, dump, screenshot, out var windowSize)
+                ?? (result.GetValue(benchOut) is not null && result.GetValue(benchFrames) is null ? "--bench-out: give --bench-frames N too" : null)
+                ?? (result.GetValue(benchFrames) is not null && result.GetValue(headless) ? "--bench-frames measures a window; it cannot be used with --headless" : null)
+                ?? OutputFile("--bench-out", result.GetValue(benchOut));
             if (problem is not null)
             {
                 errors.WriteLine(problem);
@@ -94,6 +100,9 @@ internal static class CommandLine
                 LevelsDir = result.GetValue(levels),
                 Autoplay = result.GetValue(autoplay),
                 Fps = result.GetValue(fps),
+                Stats = result.GetValue(stats),
+                BenchFrames = result.GetValue(benchFrames),
+                BenchOut = result.GetValue(benchOut),
                 ExportSoundsDir = result.GetValue(exportSounds),
                 MonkeyMinutes = result.GetValue(monkey),
                 SoakLastLevel = result.GetValue(soak),
@@ -151,6 +160,14 @@ internal static class CommandLine
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= 1000) return value;
         result.AddError($"{OptionName(result)}: '{token}' is not a frame rate from 1 to 1000");
+        return null;
+    }
+
+    private static int? FrameCount(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 3 and <= 1_000_000) return value;
+        result.AddError($"{OptionName(result)}: '{token}' is not a number of frames from 3 to 1000000");
         return null;
     }
 

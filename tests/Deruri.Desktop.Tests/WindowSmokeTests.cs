@@ -114,4 +114,39 @@ public sealed class WindowSmokeTests : IDisposable
         using var png = ReadPng(shot);
         Assert.Contains("\"scene\"", File.ReadAllText(dump));
     }
+
+    [Fact]
+    public void The_measuring_scene_reports_its_three_phases_as_text_and_json()
+    {
+        if (NoDisplay()) return;
+        var json = Path.Combine(_folder, "bench.json");
+        var run = Run("--bench-frames", "60", "--bench-out", json);
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var phase in new[] { "board", "win", "map", "all" })
+            Assert.Matches($@"(?m)^{phase}\s+\d+ frames\s+update p50 [\d.]+ p95 [\d.]+ p99 [\d.]+ max [\d.]+ ms\s+draw p50", run.Output);
+        Assert.Contains("peak resident memory", run.Output);
+        using var figures = System.Text.Json.JsonDocument.Parse(File.ReadAllText(json));
+        var phases = figures.RootElement.GetProperty("phases").EnumerateArray().ToDictionary(p => p.GetProperty("phase").GetString()!, p => p);
+        Assert.Equal(60, phases["all"].GetProperty("frames").GetInt32());
+        Assert.Equal(60, phases["board"].GetProperty("frames").GetInt32() + phases["win"].GetProperty("frames").GetInt32() + phases["map"].GetProperty("frames").GetInt32());
+        Assert.True(phases["all"].GetProperty("draw").GetProperty("max").GetDouble() > 0, "no draw was timed");
+        Assert.True(figures.RootElement.GetProperty("peakRssBytes").GetInt64() > 0);
+    }
+
+    [Fact]
+    public void The_stats_overlay_shows_over_the_game()
+    {
+        if (NoDisplay()) return;
+        var plain = Path.Combine(_folder, "plain.png");
+        var stats = Path.Combine(_folder, "stats.png");
+        Assert.Equal(0, Run("--script", Script("wait 1.5\n"), "--exit-after", "2", "--screenshot", plain).ExitCode);
+        Assert.Equal(0, Run("--stats", "--script", Script("wait 1.5\n"), "--exit-after", "2", "--screenshot", stats).ExitCode);
+        using var without = ReadPng(plain);
+        using var with = ReadPng(stats);
+        // The overlay's pale yellow text stands in the top-left corner, and only with --stats.
+        static int Yellow(SKBitmap png) => Enumerable.Range(0, 120).SelectMany(y => Enumerable.Range(0, 200).Select(x => png.GetPixel(x, y)))
+            .Count(c => c.Red > 230 && c.Green > 230 && c.Blue is > 70 and < 140);
+        Assert.True(Yellow(with) > 50 + Yellow(without), $"overlay pixels: {Yellow(with)} with --stats, {Yellow(without)} without");
+    }
 }

@@ -40,7 +40,8 @@ internal sealed class DeruriGame : XnaGame
     private bool _endWritten;
     private bool _firstFrameLogged;
     private readonly FrameSchedule _frames;
-    private DrawList? _list;
+    private readonly DrawList _list = new();
+    private readonly FrameMeter _meter;
     private readonly DrawDamage _damage = new();
     private object? _drawnAtlas;
 
@@ -51,9 +52,11 @@ internal sealed class DeruriGame : XnaGame
         _sinceLaunch = sinceLaunch;
         var options = session.Options;
         _frames = new FrameSchedule(options.Fps, log);
+        _meter = new FrameMeter(session, log);
         _graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = _frames.WantsVsync,
+            // The measuring scene runs flat out: nothing may wait for the display.
+            SynchronizeWithVerticalRetrace = _frames.WantsVsync && _meter.Bench is null,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -103,20 +106,35 @@ internal sealed class DeruriGame : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
-        _frames.WaitForFrame(Window.Handle, IsActive, _session.World.Time.TargetFrameRate);
+        var bench = _meter.Bench;
+        if (bench is null) _frames.WaitForFrame(Window.Handle, IsActive, _session.World.Time.TargetFrameRate);
+        _meter.BeginFrame();
         UpdateArea();
         if (_ending) return;
         ReadInput();
         _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
-        for (var steps = _frames.StepsOwed(); steps > 0 && !_session.IsFinished; steps--) _session.Tick((float)FramePacer.StepSeconds);
+        if (bench is not null)
+        {
+            // One fixed step a frame, as fast as the machine goes.
+            bench.BeforeFrame();
+            _session.Tick((float)FramePacer.StepSeconds);
+            if (bench.IsDone) _ending = true;
+        }
+        else
+        {
+            for (var steps = _frames.StepsOwed(); steps > 0 && !_session.IsFinished; steps--) _session.Tick((float)FramePacer.StepSeconds);
+        }
         if (_session.IsFinished) _ending = true;
-        _list = _session.World.Rendering.BuildDrawList();
-        if (!_frames.ShouldDraw(_list, _atlas.Current, _area, must: _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0)) SuppressDraw();
+        _meter.EndUpdate();
+        _session.World.Rendering.BuildDrawList(_list);
+        _meter.Overlay?.AddTo(_list);
+        var must = _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0 || bench is not null;
+        if (!_frames.ShouldDraw(_list, _atlas.Current, _area, must)) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var list = _list ?? _session.World.Rendering.BuildDrawList();
+        var list = _list;
         if (EnsureTarget() || !ReferenceEquals(_atlas.Current, _drawnAtlas)) _damage.Reset();
         _drawnAtlas = _atlas.Current;
         var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
@@ -145,6 +163,7 @@ internal sealed class DeruriGame : XnaGame
             _log.Info($"first frame drawn {_sinceLaunch.Elapsed.TotalMilliseconds:0} ms after the window host started " +
                 $"({(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch)");
         }
+        _meter.EndDraw();
         base.Draw(gameTime);
         _frames.Presented();
         if (_ending) FinishRun();
@@ -173,6 +192,7 @@ internal sealed class DeruriGame : XnaGame
     {
         if (_endWritten) return;
         _endWritten = true;
+        if (_meter.Bench is not null) _meter.ReportBench();
         if (_session.Options.ScreenshotPath is { } path && _target is not null) WriteScreenshot(path);
         _session.Finish();
         Exit();

@@ -14,6 +14,7 @@ internal sealed class DrawListRenderer
     private readonly SpriteBatch _batch;
     private readonly BasicTextures _basics;
     private readonly TextDrawer _text;
+    private readonly List<SpritePiece> _pieces = new(9);
     private readonly PictureTextures? _pictures;
 
     public DrawListRenderer(SpriteBatch batch, BasicTextures basics, TextDrawer text, PictureTextures? pictures = null)
@@ -86,12 +87,20 @@ internal sealed class DrawListRenderer
     private (Texture2D, List<SpritePiece>) Pieces(DrawCommand sprite, AtlasTextures? atlas, float screenScale)
     {
         // A run-time picture is drawn whole, stretched to the sprite.
+        _pieces.Clear();
         if (PictureStore.IsPicture(sprite.Sprite) && _pictures?.Get(sprite.Sprite!) is { } picture)
-            return (picture, [new SpritePiece(0, 0, picture.Width, picture.Height, 0, 0, sprite.Size.X, sprite.Size.Y)]);
+        {
+            _pieces.Add(new SpritePiece(0, 0, picture.Width, picture.Height, 0, 0, sprite.Size.X, sprite.Size.Y));
+            return (picture, _pieces);
+        }
         if (atlas is null)
-            return (_basics.Pixel, [new SpritePiece(0, 0, 1, 1, 0, 0, sprite.Size.X, sprite.Size.Y)]);
+        {
+            _pieces.Add(new SpritePiece(0, 0, 1, 1, 0, 0, sprite.Size.X, sprite.Size.Y));
+            return (_basics.Pixel, _pieces);
+        }
         var (page, region, slice) = atlas.Get(sprite.Sprite!);
-        return (page, SpriteSlicer.Cut(region, slice, atlas.Scale, screenScale, sprite.Size.X, sprite.Size.Y));
+        SpriteSlicer.Cut(region, slice, atlas.Scale, screenScale, sprite.Size.X, sprite.Size.Y, _pieces);
+        return (page, _pieces);
     }
 
     private void DrawLine(DrawCommand line, AtlasTextures? atlas)

@@ -17,21 +17,31 @@ internal static class SpriteSlicer
     public static List<SpritePiece> Cut(AtlasRegion region, NineSlice? slice, float atlasScale, float screenScale, float width, float height)
     {
         var pieces = new List<SpritePiece>(9);
+        Cut(region, slice, atlasScale, screenScale, width, height, pieces);
+        return pieces;
+    }
+
+    /// <summary>The same pieces, into <paramref name="pieces"/> (cleared first), so a frame's sprites reuse one list.</summary>
+    public static void Cut(AtlasRegion region, NineSlice? slice, float atlasScale, float screenScale, float width, float height, List<SpritePiece> pieces)
+    {
+        pieces.Clear();
         if (slice is not { } s)
         {
             pieces.Add(new SpritePiece(region.X, region.Y, region.Width, region.Height, 0, 0, width, height));
-            return pieces;
+            return;
         }
-        var columns = Bands(region.X, region.Width, s.Left, s.Right, atlasScale, screenScale, width);
-        var rows = Bands(region.Y, region.Height, s.Top, s.Bottom, atlasScale, screenScale, height);
+        Span<Band> columns = stackalloc Band[3];
+        Span<Band> rows = stackalloc Band[3];
+        columns = columns[..Bands(region.X, region.Width, s.Left, s.Right, atlasScale, screenScale, width, columns)];
+        rows = rows[..Bands(region.Y, region.Height, s.Top, s.Bottom, atlasScale, screenScale, height, rows)];
         foreach (var row in rows)
             foreach (var column in columns)
                 pieces.Add(new SpritePiece(column.Source, row.Source, column.SourceLength, row.SourceLength,
                     column.Start, row.Start, column.Length, row.Length));
-        return pieces;
     }
 
-    private static List<Band> Bands(int sourceStart, int sourceLength, float before, float after, float atlasScale, float screenScale, float length)
+    /// <summary>The border, middle and border bands that have any length, into <paramref name="bands"/>; how many.</summary>
+    private static int Bands(int sourceStart, int sourceLength, float before, float after, float atlasScale, float screenScale, float length, Span<Band> bands)
     {
         var sourceBefore = Math.Clamp((int)Math.Round(before * atlasScale), 0, sourceLength);
         var sourceAfter = Math.Clamp((int)Math.Round(after * atlasScale), 0, sourceLength - sourceBefore);
@@ -44,14 +54,15 @@ internal static class SpriteSlicer
             screenBefore *= fit;
             screenAfter *= fit;
         }
-        var bands = new List<Band>(3)
-        {
+        var count = 0;
+        foreach (var band in (ReadOnlySpan<Band>)
+        [
             new(sourceStart, sourceBefore, 0, screenBefore),
             new(sourceStart + sourceBefore, sourceLength - sourceBefore - sourceAfter, screenBefore, length - screenBefore - screenAfter),
             new(sourceStart + sourceLength - sourceAfter, sourceAfter, length - screenAfter, screenAfter),
-        };
-        bands.RemoveAll(b => b.SourceLength <= 0 || b.Length <= 0);
-        return bands;
+        ])
+            if (band.SourceLength > 0 && band.Length > 0) bands[count++] = band;
+        return count;
     }
 
     private readonly record struct Band(int Source, int SourceLength, float Start, float Length);

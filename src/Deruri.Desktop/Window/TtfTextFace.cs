@@ -4,10 +4,18 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Deruri.Desktop.Window;
 
-/// <summary>A TrueType font rasterised by FontStashSharp, glyphs cached per (rounded) size.</summary>
+/// <summary>
+/// A TrueType font rasterised by FontStashSharp, glyphs cached per (rounded) size, and each line's laid-out
+/// glyph quads kept, so a label that reads the same is drawn without laying it out again.
+/// </summary>
 internal sealed class TtfTextFace : ITextFace
 {
+    /// <summary>Lines kept laid out at most; past this the cache starts afresh.</summary>
+    private const int MaxLines = 1024;
+
     private readonly FontSystem _fonts;
+    private readonly Dictionary<(string Line, float Pixels, Vector2 Origin), GlyphQuad[]> _lines = new();
+    private BatchGlyphs? _glyphs;
 
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
     public TtfTextFace(byte[] fontData, string description)
@@ -39,8 +47,16 @@ internal sealed class TtfTextFace : ITextFace
     public void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels)
     {
         if (line.Length == 0) return;
-        var (font, scale) = FontFor(linePixels);
-        font.DrawText(batch, line, position, color, rotation, origin / scale, new Vector2(scale));
+        if (!_lines.TryGetValue((line, linePixels, origin), out var quads))
+        {
+            var (font, scale) = FontFor(linePixels);
+            _glyphs ??= new BatchGlyphs(batch.GraphicsDevice);
+            font.DrawText(_glyphs, line, Vector2.Zero, Color.White, 0f, origin / scale, new Vector2(scale));
+            quads = _glyphs.Take();
+            if (_lines.Count >= MaxLines) _lines.Clear();
+            _lines[(line, linePixels, origin)] = quads;
+        }
+        BatchGlyphs.Replay(batch, quads, position, color, rotation);
     }
 
     public void Dispose() => _fonts.Dispose();

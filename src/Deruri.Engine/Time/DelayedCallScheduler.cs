@@ -13,6 +13,7 @@ public sealed class DelayedCallScheduler
     private const double Tolerance = 1e-6;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new();
     private readonly GameTime _time;
     private readonly EngineLog _log;
     private long _sequence;
@@ -50,8 +51,12 @@ public sealed class DelayedCallScheduler
     internal void RunFrame()
     {
         var now = _time.TimeSinceStart + Tolerance;
-        var due = _entries.Where(e => !e.Cancelled && e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Sequence).ToList();
-        foreach (var e in due)
+        _due.Clear();
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Due <= now) _due.Add(e);
+        // Sequences are unique, so this order is total and the sort's instability never shows.
+        if (_due.Count > 1) _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var e in _due)
         {
             if (e.Cancelled || e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.Repeat > 0) e.Due += e.Repeat; else e.Cancelled = true;

@@ -19,6 +19,15 @@ public sealed record GameOptions
 
     /// <summary>Frames a second the window draws at (--fps), in place of the display's rate or the game's target.</summary>
     public int? Fps { get; init; }
+
+    /// <summary>The window shows its frame rate, frame times, allocations, memory, bodies and tweens (--stats).</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The window plays the built-in measuring scene for this many frames, reports and quits (--bench-frames).</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Where --bench-frames also writes its figures as JSON (--bench-out).</summary>
+    public string? BenchOut { get; init; }
     public string? ExportSoundsDir { get; init; }
     /// <summary>Minutes of game time for the random-input run (--monkey), or null.</summary>
     public float? MonkeyMinutes { get; init; }
