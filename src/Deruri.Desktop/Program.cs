@@ -12,8 +12,8 @@ internal static class Program
         var parsed = CommandLine.Parse(args, o => options = o, check: c => check = c);
         if (parsed == 0 && check is not null)
         {
-            // Every level runs in a process of this executable, on its own headless options.
-            return LevelCheck.CheckArguments.Check(new LevelCheck.GameCommandLauncher(LevelCheck.SelfCommand.Current()), check);
+            // The levels are played by the checker built beside the game, on the game's headless host.
+            return LevelCheck.CheckArguments.Check(LevelCheck.WorkerCommand.Beside(), check);
         }
         if (parsed != 0 || options is null) return parsed;
         try

@@ -3,41 +3,38 @@ namespace Deruri.LevelCheck.Tests;
 public sealed class LaunchersTests
 {
     [Theory]
-    [InlineData(RunKind.Play, "/levels")]
+    [InlineData(RunKind.Play, "/my levels")]
     [InlineData(RunKind.Start, null)]
-    public void The_checker_s_own_run_form_reads_back_the_request_it_was_started_with(RunKind kind, string? levels)
+    public void A_run_sent_to_a_worker_reads_back_as_the_same_request(RunKind kind, string? levels)
     {
-        var request = new RunRequest(37, 4, kind, levels, "/tmp/x/state.json", "/tmp/x/data");
-        var info = new SelfLauncher(new SelfCommand("dotnet", ["checker.dll"])).StartInfo(request);
-        Assert.Equal(("dotnet", "checker.dll", SelfLauncher.RunFlag), (info.FileName, info.ArgumentList[0], info.ArgumentList[1]));
-        Assert.Equal(request, SelfLauncher.Parse(info.ArgumentList.Skip(2).ToList()));
+        var request = new RunRequest(37, 4, kind, levels, "/tmp/x y/state.json", "/tmp/x y/data");
+        Assert.Equal(request, RunRequest.Parse(request.ToLine()));
     }
 
     [Theory]
-    [InlineData("37", "x", "Play", "d", "e")]
-    [InlineData("37", "1", "Stop", "d", "e")]
-    [InlineData("37", "1", "Play")]
-    public void A_malformed_run_form_is_refused(params string[] args) => Assert.Null(SelfLauncher.Parse(args));
-
-    [Fact]
-    public void The_game_s_options_play_with_the_autoplayer_or_stop_after_the_start()
-    {
-        var play = GameCommandLauncher.Arguments(new RunRequest(9, 3, RunKind.Play, "/l", "/s.json", "/d")).ToList();
-        Assert.Equal(["--headless", "--mute", "--level", "9", "--seed", "3", "--data-dir", "/d", "--dump-state", "/s.json", "--levels", "/l", "--autoplay"], play);
-        var start = GameCommandLauncher.Arguments(new RunRequest(9, 1, RunKind.Start, null, "/s.json", "/d")).ToList();
-        Assert.DoesNotContain("--autoplay", start);
-        Assert.Equal(["--exit-after", "3"], start[^2..]);
-    }
+    [InlineData("37\tx\tPlay\td\te\t")]
+    [InlineData("37\t1\tStop\td\te\t")]
+    [InlineData("37\t1\tPlay\t\te\t")]
+    [InlineData("37 1 Play d e")]
+    public void A_line_that_is_not_a_run_is_refused(string line) => Assert.Null(RunRequest.Parse(line));
 
     [Theory]
     [InlineData(RunKind.Play)]
     [InlineData(RunKind.Start)]
-    public void The_run_form_makes_the_same_game_options_as_the_game_s_command_line(RunKind kind)
+    public void A_run_makes_the_game_options_of_a_headless_run(RunKind kind)
     {
-        var options = SelfLauncher.Options(new RunRequest(9, 3, kind, "/l", "/s.json", "/d"));
-        Assert.True(options.Headless);
+        var options = new RunRequest(9, 3, kind, "/l", "/s.json", "/d").ToOptions();
+        Assert.True(options.Headless && options.Mute);
         Assert.Equal((9, 3, "/d", "/s.json", "/l"), (options.Level, options.Seed, options.DataDir, options.DumpStatePath, options.LevelsDir));
         Assert.Equal(kind == RunKind.Play, options.Autoplay);
         Assert.Equal(kind == RunKind.Start ? RunRequest.StartSeconds : null, options.ExitAfter);
+    }
+
+    [Fact]
+    public void A_worker_is_the_checker_with_its_flag_also_under_the_dotnet_host()
+    {
+        var info = new WorkerCommand(new SelfCommand("dotnet", ["checker.dll"])).StartInfo();
+        Assert.Equal("dotnet", info.FileName);
+        Assert.Equal(["checker.dll", Worker.Flag], info.ArgumentList);
     }
 }

@@ -37,10 +37,10 @@ public sealed class CheckArguments
     }
 
     /// <summary>Runs the check, prints its summary, and returns 0 when every level keeps the rules.</summary>
-    public static int Check(IRunLauncher launcher, CheckOptions options)
+    public static int Check(WorkerCommand worker, CheckOptions options)
     {
         var inPlace = !Console.IsErrorRedirected;
-        var report = new LevelChecker(launcher, options, Console.Error, inPlace).Run();
+        var report = new LevelChecker(worker, options, Console.Error, inPlace).Run();
         Console.Write(report.Summary());
         return report.Passed ? 0 : 1;
     }

@@ -7,7 +7,7 @@ namespace Deruri.LevelCheck;
 /// the game's headless host over several seeds (the quick form plays a sample on one seed). Writes the
 /// table (levels.csv), the curve (curve.png) and a summary (summary.txt) when an output folder is given.
 /// </summary>
-public sealed class LevelChecker(IRunLauncher launcher, CheckOptions options, TextWriter progress, bool progressInPlace)
+public sealed class LevelChecker(WorkerCommand worker, CheckOptions options, TextWriter progress, bool progressInPlace)
 {
     /// <summary>The first levels must be won this often: they teach the game.</summary>
     public const int FirstLevels = 10;
@@ -29,7 +29,7 @@ public sealed class LevelChecker(IRunLauncher launcher, CheckOptions options, Te
         // The full form plays every level, which starts it too; only the quick form starts the levels it does not play.
         if (options.Quick) runs.AddRange(levels.Select(l => (l, 1, RunKind.Start)));
 
-        var pool = new RunPool(launcher, options);
+        var pool = new RunPool(worker, options);
         var line = new ProgressLine(progress, runs.Count, progressInPlace);
         pool.Finished += line.Report;
         var results = pool.RunAll(runs);

@@ -1,18 +1,8 @@
 using System.CommandLine;
-using Deruri.Game.Hosting;
 using Deruri.LevelCheck;
 
-// `--run LEVEL SEED KIND DUMP DATA [LEVELS]` is one run, started by the checker itself for every level
-// and seed; everything else is the checker's own command line.
-if (args.Length > 0 && args[0] == SelfLauncher.RunFlag)
-{
-    if (SelfLauncher.Parse(args[1..]) is not { } run)
-    {
-        Console.Error.WriteLine($"{SelfLauncher.RunFlag}: expected LEVEL SEED Start|Play DUMP DATA [LEVELS]");
-        return 2;
-    }
-    return HeadlessHost.Run(SelfLauncher.Options(run));
-}
+// `--worker` plays the runs the checker sends it, one a line; everything else is the checker's own command line.
+if (args is [Worker.Flag]) return Worker.Serve(Console.In, Console.Out);
 
 var check = new CheckArguments();
 var levels = new Option<string?>("--levels") { Description = "check the level texts of DIR instead of the shipped ones" };
@@ -28,7 +18,7 @@ root.SetAction(result =>
         exit = 2;
         return;
     }
-    exit = CheckArguments.Check(new SelfLauncher(SelfCommand.Current()), options);
+    exit = CheckArguments.Check(WorkerCommand.Self(), options);
 });
 var code = root.Parse(args).Invoke();
 return code != 0 ? code : exit;

@@ -1,14 +1,11 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Deruri.LevelCheck;
 
 /// <summary>
-/// Runs many level runs as separate processes, <see cref="CheckOptions.Jobs"/> at a time. Every run
-/// gets its own data folder and state dump in a scratch folder, which is removed afterwards; the game's
-/// shared state is per process, so runs never see one another.
+/// Runs many level runs on <see cref="CheckOptions.Jobs"/> worker processes, one run at a time each, in
+/// the order given. Every run gets its own data folder and state dump in a scratch folder, which is
+/// removed afterwards. A worker that dies or takes too long is replaced, and its run counts as failed.
 /// </summary>
-public sealed class RunPool(IRunLauncher launcher, CheckOptions options)
+public sealed class RunPool(WorkerCommand worker, CheckOptions options)
 {
     /// <summary>Called after each finished run with the number done so far.</summary>
     public event Action<RunResult, int>? Finished;
@@ -19,21 +16,33 @@ public sealed class RunPool(IRunLauncher launcher, CheckOptions options)
         try
         {
             var results = new RunResult[runs.Count];
+            var next = -1;
             var done = 0;
             var gate = new object();
-            // One run at a time per worker, in the order given: the long runs are put first by the caller.
-            var order = Partitioner.Create(Enumerable.Range(0, runs.Count), EnumerablePartitionerOptions.NoBuffering);
-            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, options.Jobs) }, i =>
+            var threads = Enumerable.Range(0, Math.Max(1, Math.Min(options.Jobs, runs.Count))).Select(_ => new Thread(() =>
             {
-                var (level, seed, kind) = runs[i];
-                var folder = Path.Combine(scratch, $"{level}-{seed}-{kind}");
-                Directory.CreateDirectory(folder);
-                var request = new RunRequest(level, seed, kind, options.LevelsDir, Path.Combine(folder, "state.json"), Path.Combine(folder, "data"));
-                var result = RunOne(request);
-                TryDelete(folder);
-                results[i] = result;
-                lock (gate) Finished?.Invoke(result, ++done);
-            });
+                WorkerProcess? process = null;
+                try
+                {
+                    for (var i = Interlocked.Increment(ref next); i < runs.Count; i = Interlocked.Increment(ref next))
+                    {
+                        var (level, seed, kind) = runs[i];
+                        var folder = Path.Combine(scratch, $"{level}-{seed}-{kind}");
+                        Directory.CreateDirectory(folder);
+                        var request = new RunRequest(level, seed, kind, options.LevelsDir, Path.Combine(folder, "state.json"), Path.Combine(folder, "data"));
+                        var result = RunOne(request, ref process);
+                        TryDelete(folder);
+                        results[i] = result;
+                        lock (gate) Finished?.Invoke(result, ++done);
+                    }
+                }
+                finally
+                {
+                    process?.Dispose();
+                }
+            })).ToList();
+            foreach (var thread in threads) thread.Start();
+            foreach (var thread in threads) thread.Join();
             return results;
         }
         finally
@@ -42,42 +51,26 @@ public sealed class RunPool(IRunLauncher launcher, CheckOptions options)
         }
     }
 
-    private RunResult RunOne(RunRequest request)
+    private RunResult RunOne(RunRequest request, ref WorkerProcess? process)
     {
-        var info = launcher.StartInfo(request);
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
-        info.UseShellExecute = false;
-        using var process = new Process { StartInfo = info };
-        var stderr = new System.Text.StringBuilder();
-        process.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (stderr) stderr.AppendLine(line); };
-        process.OutputDataReceived += (_, _) => { };
-        try
+        if (process is null)
         {
-            process.Start();
+            var (started, error) = WorkerProcess.Start(worker);
+            if (started is null) return RunResult.Failed(request, error!);
+            process = started;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        var reply = process.Run(request, TimeSpan.FromSeconds(options.RunTimeoutSeconds));
+        if (reply is null)
         {
-            return RunResult.Failed(request, $"could not start {info.FileName}: {e.Message}");
+            process.Kill();
+            process.Dispose();
+            process = null;
+            return RunResult.Failed(request, $"no result within {options.RunTimeoutSeconds:0} s (the worker was replaced)");
         }
-        process.BeginErrorReadLine();
-        process.BeginOutputReadLine();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(options.RunTimeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return RunResult.Failed(request, $"no result after {options.RunTimeoutSeconds:0} s");
-        }
-        process.WaitForExit();
         if (!File.Exists(request.DumpPath))
-        {
-            var why = stderr.ToString().Trim();
-            return RunResult.Failed(request, $"exit code {process.ExitCode}, no state written" + (why.Length > 0 ? ": " + why : ""));
-        }
+            return RunResult.Failed(request, reply == "0" ? "no state written" : reply);
         var result = RunResult.FromDump(request, File.ReadAllText(request.DumpPath));
-        return result.Failure is null && process.ExitCode != 0
-            ? result with { Failure = $"exit code {process.ExitCode}: {stderr.ToString().Trim()}" }
-            : result;
+        return result.Failure is null && reply != "0" ? result with { Failure = $"the run ended with {reply}" } : result;
     }
 
     private static void TryDelete(string folder)

@@ -26,7 +26,6 @@ public abstract class Catcher : Component
     public string monsterPoint = MonsterContent.PointTemplate;
 
     public Vector3 scaleSet;
-    public Vector3 moveSet;
 
     /// <summary>The clip heard as something lands.</summary>
     public string collider_pen = "collider_pen";
