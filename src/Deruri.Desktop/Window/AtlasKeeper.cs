@@ -6,7 +6,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Deruri.Desktop.Window;
 
 /// <summary>
-/// Keeps the sprites painted at the window's scale. The first atlas is painted before the first frame;
+/// Keeps the sprites painted at the window's scale, loaded from the disk cache when it holds them. The
+/// first atlas is ready before the first frame;
 /// later ones are painted on a worker thread once a new size has settled and uploaded a few
 /// milliseconds a frame, while the old atlas goes on being drawn, stretched, until the new one is all up.
 /// </summary>
@@ -14,6 +15,9 @@ internal sealed class AtlasKeeper : IDisposable
 {
     private readonly PainterRegistry _registry;
     private readonly EngineLog _log;
+    private readonly AtlasCache? _cache;
+    private readonly ArtSettings _settings;
+    private volatile bool _fromCache;
     private readonly RepaintSchedule _schedule = new();
     /// <summary>Time a frame gives to uploading a repainted atlas.</summary>
     public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(6);
@@ -24,10 +28,12 @@ internal sealed class AtlasKeeper : IDisposable
     private float _attempted;
     private Stopwatch? _firstStarted;
 
-    public AtlasKeeper(PainterRegistry registry, EngineLog log)
+    public AtlasKeeper(PainterRegistry registry, EngineLog log, AtlasCache? cache = null, ArtSettings? settings = null)
     {
         _registry = registry;
         _log = log;
+        _cache = cache;
+        _settings = settings ?? new ArtSettings();
     }
 
     public AtlasTextures? Current { get; private set; }
@@ -40,7 +46,21 @@ internal sealed class AtlasKeeper : IDisposable
     {
         _attempted = scale;
         _firstStarted = Stopwatch.StartNew();
-        _painting = Task.Run(() => SpriteAtlas.Build(_registry, scale, _log.Warning));
+        _painting = Task.Run(() => Obtain(scale));
+    }
+
+    /// <summary>The atlas of a scale: from the cache when it has it, else painted (and then kept there).</summary>
+    private SpriteAtlas Obtain(float scale)
+    {
+        if (_cache?.TryLoad(scale, _settings, _log.Warning) is { } kept)
+        {
+            _fromCache = true;
+            return kept;
+        }
+        _fromCache = false;
+        var atlas = SpriteAtlas.Build(_registry, scale, _log.Warning);
+        _cache?.Save(atlas, _settings);
+        return atlas;
     }
 
     /// <summary>Waits for the first atlas and uploads it (the first frame needs its sprites).</summary>
@@ -61,7 +81,7 @@ internal sealed class AtlasKeeper : IDisposable
         var painted = _firstStarted?.Elapsed.TotalMilliseconds ?? 0;
         var clock = Stopwatch.StartNew();
         Install(device, atlas);
-        _log.Info($"sprites painted at scale {atlas.Scale:0.###} (ready {painted:0} ms after the start), uploaded in {clock.Elapsed.TotalMilliseconds:0} ms " +
+        _log.Info($"sprites {(_fromCache ? "loaded from the cache" : "painted")} at scale {atlas.Scale:0.###} (ready {painted:0} ms after the start), uploaded in {clock.Elapsed.TotalMilliseconds:0} ms " +
             $"({string.Join(", ", atlas.PageSizes.Select(p => $"{p.Width} x {p.Height}"))})");
     }
 
@@ -97,7 +117,7 @@ internal sealed class AtlasKeeper : IDisposable
         }
         if (_painting is not null || !_schedule.ShouldRepaint(wanted, _attempted, nowSeconds)) return;
         _attempted = wanted;
-        _painting = Task.Run(() => SpriteAtlas.Build(_registry, wanted, _log.Warning));
+        _painting = Task.Run(() => Obtain(wanted));
     }
 
     public void Dispose()
@@ -142,7 +162,7 @@ internal sealed class AtlasKeeper : IDisposable
         Current = uploaded;
         if (_uploadClock is { } clock)
         {
-            _log.Info($"sprites repainted at scale {uploaded.Scale:0.###}, uploaded over {clock.Elapsed.TotalMilliseconds:0} ms of frames");
+            _log.Info($"sprites {(_fromCache ? "loaded from the cache" : "repainted")} at scale {uploaded.Scale:0.###}, uploaded over {clock.Elapsed.TotalMilliseconds:0} ms of frames");
             _uploadClock = null;
         }
         if (old is null) return;

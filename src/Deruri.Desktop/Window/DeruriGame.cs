@@ -84,7 +84,8 @@ internal sealed class DeruriGame : XnaGame
         _session.ScreenshotRequested += path => _screenshotsWanted.Add(path);
         _session.ResizeRequested += (w, h) => _resizeWanted = (w, h);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-        _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
+        var art = new ArtSettings();
+        _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(art), _log, new AtlasCache(AtlasCache.DefaultFolder, _log.Warning), art);
         _atlas.StartFirst(expected.Scale);
     }
 

@@ -45,6 +45,17 @@ public sealed class SpriteAtlas : IDisposable
 
     public IReadOnlyCollection<string> Names => _regions.Keys;
 
+    /// <summary>Every sprite's place, by name (what a cache keeps besides the pages).</summary>
+    public IReadOnlyDictionary<string, AtlasRegion> Regions => _regions;
+
+    /// <summary>The stretchable sprites' borders, by name.</summary>
+    public IReadOnlyDictionary<string, NineSlice> Slices => _slices;
+
+    /// <summary>An atlas put back together from its pages and places (read from a cache).</summary>
+    internal static SpriteAtlas Restore(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
+        Dictionary<string, NineSlice> slices, Action<string>? warn) =>
+        new(scale, pages, regions, slices, warn ?? (message => Console.Error.WriteLine(message)));
+
     /// <summary>
     /// Paints every sprite of <paramref name="registry"/> at <paramref name="scale"/>. The sprites are
     /// painted in parallel into their own bitmaps and copied into the pages, so the result does not

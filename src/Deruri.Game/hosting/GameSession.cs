@@ -128,7 +128,15 @@ public sealed class GameSession : IDisposable
         if (Monkey is not null) Console.Out.WriteLine(Monkey.Summary);
     }
 
-    public void Dispose() => World.Store.Dispose();
+    /// <summary>Seconds the end of a run waits for writes still under way (an analytics line).</summary>
+    public const double PendingWritesSeconds = 3;
+
+    public void Dispose()
+    {
+        // A short run can end before the session's analytics line is on disk.
+        GameServices.Of(World)?.WaitForWrites(TimeSpan.FromSeconds(PendingWritesSeconds));
+        World.Store.Dispose();
+    }
 
     private bool ReachedEnd()
     {

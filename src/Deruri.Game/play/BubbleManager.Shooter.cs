@@ -146,10 +146,12 @@ public sealed partial class BubbleManager
     /// <summary>The waiting bubble's kind when that colour is still near the bottom, else 0 for a fresh draw.</summary>
     private static int StillOnBoard(Bubble.Type kind, List<Bubble.Type> palette) => palette.Contains(kind) ? (int)kind : DrawColour(palette);
 
-    /// <summary>A booster's look replaces the bubble's own sprite and moves with it.</summary>
+    /// <summary>
+    /// A booster's decoration goes over the bubble and moves with it. The decorations are auras with
+    /// an open centre, so the booster's own look stays drawn beneath (cleared, the shot was an empty ring).
+    /// </summary>
     public void changeBullEffect(Bubble shooterbull, string effect)
     {
-        if (shooterbull.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = null;
         var decoration = World.Instantiate(DecorationTemplate(effect), shooterbull.Transform);
         decoration.Transform.Position = shooterbull.Transform.Position;
         decoration.SetActive(true);

@@ -16,6 +16,9 @@ public sealed class PanelDailyReward : Component
     public UiPanel panel = null!;
     public UiButton? rewardBtn;
 
+    /// <summary>The text that takes the claim button's place once today's coins are paid.</summary>
+    public SceneObject? comeBack;
+
     /// <summary>The parent of the seven day tiles.</summary>
     public Transform rewardSprite = null!;
 
@@ -28,6 +31,14 @@ public sealed class PanelDailyReward : Component
     public int name1;
 
     private static GameDataManager Data => GameDataManager.Instance!;
+
+    private Action? _afterClosing;
+
+    /// <summary>The panel is up on the map.</summary>
+    public bool IsOpen => panel.IsShown;
+
+    /// <summary>Holds something that would open over the panel (the next level's offer) until the panel closes.</summary>
+    public void AfterClosing(Action open) => _afterClosing += open;
 
     /// <summary>Coins of a cycle day: 10 on day 1 up to 70 on day 7.</summary>
     public static int CoinsForDay(int day) => Math.Clamp(day, 1, DaysInCycle) * 10;
@@ -69,6 +80,7 @@ public sealed class PanelDailyReward : Component
         AudioManager.Instance?.PlaySound(btn_click);
         if (rewardBtn is null || !rewardBtn.Owner.ActiveSelf) return;
         rewardBtn.Owner.SetActive(false);
+        comeBack?.SetActive(true);
         var day = Math.Clamp(Data.getRewardTime(), 1, DaysInCycle);
         if (Today() is { } tile)
         {
@@ -80,13 +92,19 @@ public sealed class PanelDailyReward : Component
     }
 
     /// <summary>
-    /// Closes the panel. The map is given back only when nothing else covers it: the next level's offer
-    /// after a win may have opened beneath the daily reward.
+    /// Closes the panel and opens what waited for it. The map is given back only when nothing else
+    /// covers it.
     /// </summary>
     public void CLoseLayer()
     {
         AudioManager.Instance?.PlaySound(btn_click);
         panel.Hide();
+        if (_afterClosing is { } waiting)
+        {
+            _afterClosing = null;
+            waiting();
+            return;
+        }
         if (World.FindComponent<UiInput>() is { } input && input.ShownPanels.Count > 0) return;
         Commondata.UI_panel_show = false;
         Commondata.menulayer_iscanplay = true;

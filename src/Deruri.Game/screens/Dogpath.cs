@@ -69,6 +69,12 @@ public sealed class Dogpath : Component
 
     private void OfferNext(GameDataManager data)
     {
+        // One dialog at a time: the daily reward, opened as the map came up, goes first.
+        if (World.FindComponent<PanelDailyReward>() is { IsOpen: true } daily)
+        {
+            daily.AfterClosing(() => OfferNext(data));
+            return;
+        }
         if (data.getHeartNumber() <= 0)
         {
             noEnoughHeart?.Show();

@@ -51,7 +51,7 @@ internal static class MapPanels
 
         var playAt = new Vector2(240, 460);
         heartpath? path = null;
-        var play = ScreenKit.TextButton(ui, "PlayButton", t, "green", "Play", playAt + new Vector2(16, 0), new Vector2(220, 76), PlayDepth + 4,
+        var play = ScreenKit.TextButton(ui, "PlayButton", t, "green", "Play", playAt, new Vector2(220, 76), PlayDepth + 4,
             nameof(heartpath.startMove), () => path!.startMove(), fontSize: 34);
         var heartSpot = playAt + new Vector2(-62, 0);
         var arrived = ScreenKit.Sprite(ui, "ButtonHeart", play.Transform, SpriteNames.Heart, heartSpot, new Vector2(40, 40), PlayDepth + 6).Owner;

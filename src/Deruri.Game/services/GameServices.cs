@@ -20,6 +20,34 @@ public sealed class GameServices : Component
     /// <summary>The promotion page has started its one check of this run.</summary>
     public bool PromoUpdatesChecked { get; set; }
 
+    private readonly List<Task> _writes = new();
+
+    /// <summary>A file write running off the main loop (an analytics line): the run's end waits for it.</summary>
+    public void Track(Task write)
+    {
+        lock (_writes)
+        {
+            _writes.RemoveAll(w => w.IsCompleted);
+            _writes.Add(write);
+        }
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for the tracked writes; true when all are done.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
+        Task[] pending;
+        lock (_writes) pending = _writes.ToArray();
+        try
+        {
+            return Task.WaitAll(pending, timeout);
+        }
+        catch (AggregateException)
+        {
+            // A failed write has already told the log; the run ends all the same.
+            return true;
+        }
+    }
+
     public static GameServices? Of(World world) => world.FindComponent<GameServices>(includeInactive: true);
 
     /// <summary>Makes the run's services on an object kept across scenes.</summary>

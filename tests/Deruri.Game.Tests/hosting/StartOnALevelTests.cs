@@ -38,6 +38,8 @@ public sealed class StartOnALevelTests : IDisposable
             dump {won}
             click gamenext
             until scene MainMenuScene 20
+            until panels PanelDailyReward 10
+            click CloseDaily
             until panels planplay 10
             dump {map}
             """);

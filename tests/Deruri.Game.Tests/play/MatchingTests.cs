@@ -174,7 +174,7 @@ public sealed class MatchingTests
         var counter = Commondata.current_bull_number;
         run.Shoot(90);
         Assert.Equal(special, (int)run.Manager._shooter!.type);
-        Assert.Null(run.Manager._shooter.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(Game.Art.SpriteNames.Bubble(special), run.Manager._shooter.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(1, run.Manager._shooter.Owner.Transform.ChildCount);
         Assert.Equal("fivebattle", run.Manager.sprite_animation.State);
         Assert.Contains("clip_5hit", run.Audio.Played);

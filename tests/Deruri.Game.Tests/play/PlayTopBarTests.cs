@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deruri.Engine;
+using Deruri.Game.Tests.screens;
 
 namespace Deruri.Game.Tests.play;
 
@@ -53,35 +54,11 @@ public sealed class PlayTopBarTests
         }
     }
 
-    /// <summary>Every visible sprite and text of the UI, with its box in screen pixels.</summary>
-    private static IEnumerable<(string Name, RectangleBox Rect)> ShownDisplays(World world)
-    {
-        var ui = world.FindComponent<UiRoot>()!.Camera;
-        var ppu = ui.PixelsPerUnit;
-        foreach (var sprite in world.FindComponents<UiSprite>())
-        {
-            if (!sprite.IsActiveAndEnabled) continue;
-            var size = new Vector2(sprite.Size.X * sprite.Transform.LossyScale.X, sprite.Size.Y * sprite.Transform.LossyScale.Y) * ppu;
-            if (size.X <= 0 || size.Y <= 0) continue;
-            yield return (sprite.Name, RectangleBox.Around(ui.WorldToScreen(sprite.Transform.Position), size));
-        }
-        foreach (var label in world.FindComponents<UiLabel>())
-        {
-            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
-            // A generous guess at the text's box: six tenths of the font size per character.
-            var size = new Vector2(0.6f * label.FontSize * label.Text.Length, label.FontSize) * label.Transform.LossyScale.Y * ppu;
-            yield return (label.Name, RectangleBox.Around(ui.WorldToScreen(label.Transform.Position), size));
-        }
-    }
+    private static IEnumerable<(string Name, UiBox Rect)> ShownDisplays(World world) => UiBox.Shown(world);
 
-    private static bool Overlaps(RectangleBox r, Vector2 centre, float radius)
+    private static bool Overlaps(UiBox r, Vector2 centre, float radius)
     {
         var nearest = Vector2.Clamp(centre, new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height));
         return Vector2.Distance(nearest, centre) < radius;
-    }
-
-    private readonly record struct RectangleBox(float X, float Y, float Width, float Height)
-    {
-        public static RectangleBox Around(Vector2 centre, Vector2 size) => new(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
     }
 }

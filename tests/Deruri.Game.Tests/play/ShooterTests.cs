@@ -88,7 +88,7 @@ public sealed class ShooterTests
         var colour = (int)run.Manager._shooter!.type;
         run.Script("click BoosterClean");
         Assert.Equal(11, (int)run.Manager._shooter!.type);
-        Assert.Null(run.Manager._shooter.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(Game.Art.SpriteNames.Bubble(11), run.Manager._shooter.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(colour, run.Manager.bubble_tag);
         // A booster button holds the game for a moment after it loads.
         run.Seconds(MainLayerManager.ResumeDelay + 0.1f);

@@ -124,4 +124,29 @@ public sealed class DailyRewardTests
         Assert.True(Commondata.UI_panel_show);
         Assert.False(Commondata.menulayer_iscanplay);
     }
+
+    [Fact]
+    public void After_a_win_on_a_new_day_the_next_levels_offer_waits_until_the_daily_reward_closes()
+    {
+        using var h = new ScreenHarness(dailyShown: false);
+        h.Store.SetInt(G.level_name, 7);
+        ScreenHarness.ComeBackFromPlay(7);
+        Commondata.dogcan_move = true;
+        Commondata.isNext = true;
+        Commondata.current_game_star = 2;
+        Commondata.game_win_or_lose = true;
+        h.Open(MainMenuSceneBuilder.Name);
+        Assert.True(DailyShown(h));
+
+        // The marker walks on and arrives while the daily reward is up: one dialog at a time.
+        h.Seconds(2);
+        Assert.Equal(2, h.Data.getLevelStar(7));
+        Assert.Equal(["PanelDailyReward"], h.Panels);
+
+        h.Script("click Reward\nclick CloseDaily");
+        Assert.Equal(["planplay", "planbg"], h.Panels);
+        Assert.Equal("8", h.World.Find("LevelNumber")!.GetComponent<UiLabel>()!.Text);
+        Assert.True(Commondata.UI_panel_show);
+        Assert.False(Commondata.menulayer_iscanplay);
+    }
 }

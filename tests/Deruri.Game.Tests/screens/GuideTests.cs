@@ -145,6 +145,48 @@ public sealed class GuideTests
         Assert.False(run.Manager.isGuide);
     }
 
+    private static string SpecialsPack => Path.Combine(AppContext.BaseDirectory, "levels-specials");
+
+    private static string PackText(string prefix, int level) => File.ReadAllText(Path.Combine(SpecialsPack, prefix + level + ".txt"));
+
+    [Theory]
+    // Specials pack levels under numbers that have pages: 3 holds bombs against the top row, not the clock;
+    // 5 holds the bubble ball on a board that does not sink; 10 holds a cold eruption, not the bombs of page 13.
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void A_level_that_does_not_hold_what_its_numbers_pages_explain_opens_no_tutorial(int level)
+    {
+        var run = new PlayRun(level, header: PackText(Game.Levels.ShootPrefix, level), layout: PackText(Game.Levels.LayoutPrefix, level), tutorial: true);
+        Assert.NotNull(GuideTable.Of(level));
+        CloseTarget(run);
+        Assert.False(Guide(run).panel.IsShown);
+        Assert.False(run.Manager.isGuide);
+        var entry = GuideTable.Of(level)!;
+        Assert.False(Seen(run, entry.FirstPage));
+        run.WaitAimable();
+    }
+
+    /// <summary>Shipped levels with pages: each holds what its pages explain, so every page still opens where it belongs.</summary>
+    public static TheoryData<int> ShippedLevelsWithPages()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var level in Enumerable.Range(1, G.GameMaxLevel))
+            if (GuideTable.Of(level) is not null) levels.Add(level);
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevelsWithPages))]
+    public void Every_shipped_level_with_pages_holds_what_they_explain(int level)
+    {
+        var run = new PlayRun(level);
+        var kinds = GuideNeeds.KindsOf(Game.Levels.Instance!.GetLevel(0));
+        Assert.True(GuideTable.Fitting(level, Commondata.current_game_type, Commondata.current_game_addType, kinds) is not null,
+            $"level {level} (game type {Commondata.current_game_type}, add-on {Commondata.current_game_addType}, kinds {string.Join(" ", kinds.Order())}) does not fit {GuideTable.Of(level)!.Needs}");
+        Assert.NotNull(run.Manager);
+    }
+
     [Fact]
     public void The_table_asks_for_every_one_of_the_32_pages_and_a_second_page_only_on_levels_3_5_9_and_301()
     {

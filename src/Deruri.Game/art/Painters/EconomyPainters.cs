@@ -105,8 +105,8 @@ internal static class EconomyPainters
     }
 
     /// <summary>
-    /// The wheel: eight coloured sectors, clockwise from the top, each with a coin; the amounts are
-    /// written over it by the panel, where the pointer's prize table decides them.
+    /// The wheel: eight coloured sectors, clockwise from the top; the panel lays each sector's amount
+    /// (from the pointer's prize table) and coin over it, where it can keep them apart.
     /// </summary>
     private static void Wheel(SKCanvas c)
     {
@@ -124,11 +124,6 @@ internal static class EconomyPainters
             using var shader = Ink.Radial(cx, cy, r, [Tone.Lighter(SectorColours[i], 0.45f), SectorColours[i], Tone.Darker(SectorColours[i], 0.15f)], [0f, 0.6f, 1f]);
             Ink.Fill(c, sector, shader);
             Ink.Stroke(c, sector, 3f, Tone.Hex(0xFFFFFF, 220));
-            var mid = (-90 + i * 45 + 22.5f) * MathF.PI / 180;
-            var coinX = cx + r * 0.8f * MathF.Cos(mid);
-            var coinY = cy + r * 0.8f * MathF.Sin(mid);
-            using var coin = Shapes.Circle(coinX, coinY, 11);
-            Ink.Sticker(c, coin, Tone.Hex(0xFFE98A), Tone.Hex(0xE89A10), 1.4f, Tone.Hex(0x8A4A05), 0.5f, 0.4f);
         }
         // bulbs round the rim
         for (var i = 0; i < 16; i++)

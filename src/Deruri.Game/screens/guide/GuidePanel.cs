@@ -20,7 +20,8 @@ internal static class GuidePanel
         // The panel's own shade dims the board; the gift hides it so the booster is seen flying down.
         var back = t.Find("Shade")!.Owner;
         ScreenKit.Card(ui, t, new Vector2(240, 392), new Vector2(420, 480), Depth + 1, "New!", 172);
-        var fox = ScreenKit.Sprite(ui, "ImageTwo", t, CharacterFrames.Idle[0], new Vector2(84, 178), new Vector2(110, 110), Depth + 3);
+        // The fox sits in the card's lower left corner, beside the button: at the ribbon it hid one of its tails.
+        var fox = ScreenKit.Sprite(ui, "ImageTwo", t, CharacterFrames.Idle[0], new Vector2(86, 582), new Vector2(96, 96), Depth + 3);
         var stars = ScreenKit.Sprite(ui, "ImageThree", t, EconomySprites.GuideDecorationStars, new Vector2(240, 214), new Vector2(360, 48), Depth + 3);
 
         var give = ui.CreateObject("panleGive", t);

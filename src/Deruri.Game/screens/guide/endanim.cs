@@ -4,7 +4,8 @@ namespace Deruri.Game;
 
 /// <summary>
 /// On the level-target panel: closing it starts play, unless this is the board's first closing and
-/// the level has a tutorial page not yet seen; then the tutorial opens and play waits for it.
+/// the level has a tutorial page not yet seen that fits what the level holds; then the tutorial opens
+/// and play waits for it.
 /// </summary>
 #pragma warning disable CS8981 // the target panel's closing keeps the game's established name
 public sealed class endanim : Component
@@ -25,7 +26,9 @@ public sealed class endanim : Component
             return;
         }
         manager.isFirstTouch = false;
-        if (GuideTable.Of(Commondata.level_number) is { } entry && World.Store.GetInt(StoredKeys.Guide(entry.FirstPage), 0) == 0)
+        var kinds = GuideNeeds.KindsOf(Levels.Instance?.GetLevel(0));
+        if (GuideTable.Fitting(Commondata.level_number, Commondata.current_game_type, Commondata.current_game_addType, kinds) is { } entry
+            && World.Store.GetInt(StoredKeys.Guide(entry.FirstPage), 0) == 0)
         {
             playDialogShow();
             panel_guide.Show();

@@ -10,6 +10,7 @@ internal static class DailyRewardPanel
 {
     public const int Depth = 70;
     private static readonly Vector2 TileSize = new(88, 112);
+    private static readonly Vector2 ClaimAt = new(240, 572);
 
     public static PanelDailyReward Build(UiRoot ui)
     {
@@ -25,8 +26,11 @@ internal static class DailyRewardPanel
         // The panel starts hidden, but its decision whether to open runs on the map's first frame: the
         // deciding object stands outside it.
         var reward = ui.CreateObject("DailyReward").AddComponent(new PanelDailyReward { panel = panel, rewardSprite = tiles.Transform, particleDailyReward = glow.Owner });
-        reward.rewardBtn = ScreenKit.TextButton(ui, "Reward", t, "green", "Claim", new Vector2(240, 572), new Vector2(220, 76), Depth + 4,
+        reward.rewardBtn = ScreenKit.TextButton(ui, "Reward", t, "green", "Claim", ClaimAt, new Vector2(220, 76), Depth + 4,
             nameof(PanelDailyReward.Reward), reward.Reward, fontSize: 34);
+        // Once claimed, the button's place says when the next reward comes.
+        reward.comeBack = ScreenKit.Label(ui, "ComeBack", t, "Come back tomorrow for more!", ClaimAt, 22, Depth + 4, ScreenKit.Ink, outlined: false).Owner;
+        reward.comeBack.SetActive(false);
         ScreenKit.IconButton(ui, "CloseDaily", t, "red", SpriteNames.IconClose, new Vector2(428, 168), 56, Depth + 5,
             nameof(PanelDailyReward.CLoseLayer), reward.CLoseLayer);
         return reward;
@@ -49,7 +53,8 @@ internal static class DailyRewardPanel
             day < 5 ? new Vector2(40, 40) : new Vector2(52, 46), Depth + 3);
         ScreenKit.Label(ui, "Amount", tile.Transform, PanelDailyReward.CoinsForDay(day).ToString(CultureInfo.InvariantCulture),
             at + new Vector2(0, 36), 22, Depth + 4);
-        var claimed = ScreenKit.Sprite(ui, "Sprite", tile.Transform, EconomySprites.DailyCheck, at + new Vector2(24, 30), new Vector2(40, 40), Depth + 5);
+        // The claimed mark stamps the coin's upper right, clear of the day and the amount.
+        var claimed = ScreenKit.Sprite(ui, "Sprite", tile.Transform, EconomySprites.DailyCheck, at + new Vector2(26, -8), new Vector2(34, 34), Depth + 5);
         claimed.Owner.SetActive(false);
         tile.AddComponent(new RewardPanel { back1 = reached.Owner, back2 = later.Owner, Sprite1 = claimed.Owner });
     }

@@ -11,8 +11,10 @@ internal static class LuckyPanel
     public const int Depth = 70;
     private static readonly Vector2 WheelAt = new(240, 386);
 
-    /// <summary>Amounts stand this far from the wheel's centre.</summary>
-    private const float AmountRadius = 100;
+    /// <summary>Amounts stand this far from the wheel's centre, each sector's coin further out, near the rim.</summary>
+    private const float AmountRadius = 90;
+    private const float CoinRadius = 130;
+    private const float CoinSize = 26;
 
     public static PanelLucky Build(UiRoot ui)
     {
@@ -31,9 +33,11 @@ internal static class LuckyPanel
             // Sectors run clockwise from the top; the pointer's angle counts the other way.
             var clockwise = sector * 45 + 22.5f;
             var rad = clockwise * MathF.PI / 180;
-            var at = WheelAt + new Vector2(AmountRadius * MathF.Sin(rad), -AmountRadius * MathF.Cos(rad));
-            ScreenKit.Label(ui, "Amount" + sector.ToString(CultureInfo.InvariantCulture), t,
-                LuckySpin.PrizeOf(-clockwise).ToString(CultureInfo.InvariantCulture), at, 24, Depth + 2);
+            var outward = new Vector2(MathF.Sin(rad), -MathF.Cos(rad));
+            var name = sector.ToString(CultureInfo.InvariantCulture);
+            ScreenKit.Label(ui, "Amount" + name, t,
+                LuckySpin.PrizeOf(-clockwise).ToString(CultureInfo.InvariantCulture), WheelAt + AmountRadius * outward, 24, Depth + 2);
+            ScreenKit.Sprite(ui, "SectorCoin" + name, t, SpriteNames.Coin, WheelAt + CoinRadius * outward, new Vector2(CoinSize), Depth + 2);
         }
         var pointer = ScreenKit.Sprite(ui, "ArrowIcon", t, EconomySprites.LuckyPointer, WheelAt, new Vector2(60, 240), Depth + 3);
 

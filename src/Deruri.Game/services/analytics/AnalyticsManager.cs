@@ -35,6 +35,7 @@ public sealed class AnalyticsManager : Component
             ["androidKey"] = androidApiKey.Length > 0 ? "set" : "none",
         };
         SessionWrite = events.Append(SessionStart, World.Clock.Now, fields);
+        services?.Track(SessionWrite);
     }
 
     /// <summary>Logs <paramref name="message"/> as an error when <paramref name="condition"/> is false.</summary>

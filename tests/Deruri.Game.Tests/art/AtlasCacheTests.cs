@@ -1,0 +1,97 @@
+using Deruri.Game.Art;
+
+namespace Deruri.Game.Tests.Art;
+
+public sealed class AtlasCacheTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("deruri-atlas-cache-").FullName;
+    private readonly List<string> _warnings = new();
+    private static readonly ArtSettings Settings = new();
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>A few of the game's painters, a stretchable one among them: enough for a page, quick to paint.</summary>
+    private static PainterRegistry Few()
+    {
+        var all = PainterRegistry.CreateDefault(Settings);
+        var few = new PainterRegistry();
+        foreach (var name in new[] { SpriteNames.Missing, "_bubble_1", "_bubble_2", SpriteNames.Panel })
+            few.Register(all.TryGet(name, out var painter) ? painter : throw new InvalidOperationException(name));
+        return few;
+    }
+
+    private AtlasCache Cache(Guid? build = null) => new(_dir, _warnings.Add, build);
+
+    [Fact]
+    public void A_kept_atlas_comes_back_with_the_same_places_borders_and_pixels()
+    {
+        using var painted = SpriteAtlas.Build(Few(), 1.5f);
+        Cache().Save(painted, Settings);
+        using var loaded = Cache().TryLoad(1.5f, Settings);
+        Assert.NotNull(loaded);
+        Assert.Equal(painted.Scale, loaded.Scale);
+        Assert.Equal(painted.Regions.OrderBy(r => r.Key), loaded.Regions.OrderBy(r => r.Key));
+        Assert.Equal(painted.Slices.OrderBy(r => r.Key), loaded.Slices.OrderBy(r => r.Key));
+        Assert.Equal(painted.Pages.Count, loaded.Pages.Count);
+        for (var i = 0; i < painted.Pages.Count; i++)
+            Assert.True(painted.Pages[i].GetPixelSpan().SequenceEqual(loaded.Pages[i].GetPixelSpan()), $"page {i} differs");
+        Assert.Empty(_warnings);
+    }
+
+    public static TheoryData<string, Func<AtlasCache, float, ArtSettings, SpriteAtlas?>> Misses() => new()
+    {
+        { "another scale", (cache, scale, settings) => cache.TryLoad(scale * 2, settings) },
+        { "other art settings", (cache, scale, settings) => cache.TryLoad(scale, settings with { ColourSymbols = !settings.ColourSymbols }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misses))]
+    public void A_kept_atlas_serves_only_its_own_scale_and_settings(string why, Func<AtlasCache, float, ArtSettings, SpriteAtlas?> load)
+    {
+        using var painted = SpriteAtlas.Build(Few(), 1f);
+        Cache().Save(painted, Settings);
+        Assert.True(load(Cache(), 1f, Settings) is null, why);
+    }
+
+    public static TheoryData<string, Action<string>> Damages() => new()
+    {
+        { "cut short", path => { using var f = File.OpenWrite(path); f.SetLength(f.Length / 2); } },
+        { "a pixel changed", path => { var b = File.ReadAllBytes(path); b[b.Length - 100] ^= 0x40; File.WriteAllBytes(path, b); } },
+        { "a count changed", path => { var b = File.ReadAllBytes(path); b[29] ^= 0x7F; File.WriteAllBytes(path, b); } },
+        { "not a cache file", path => File.WriteAllText(path, "hello") },
+        { "empty", path => File.WriteAllBytes(path, []) },
+        { "a byte too many", path => File.AppendAllText(path, "x") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_not_used_but_removed_with_a_warning(string why, Action<string> damage)
+    {
+        using var painted = SpriteAtlas.Build(Few(), 1f);
+        var cache = Cache();
+        cache.Save(painted, Settings);
+        var path = cache.PathFor(1f, Settings);
+        damage(path);
+        Assert.True(cache.TryLoad(1f, Settings) is null, why);
+        Assert.False(File.Exists(path), "the damaged file stays");
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void Another_build_s_atlases_and_all_but_the_newest_few_are_removed()
+    {
+        using var painted = SpriteAtlas.Build(Few(), 1f);
+        var old = Cache(Guid.NewGuid());
+        old.Save(painted, Settings);
+        var cache = Cache();
+        for (var i = 0; i < AtlasCache.MaxFiles + 2; i++)
+        {
+            using var atlas = SpriteAtlas.Build(Few(), 1f + i / 8f);
+            cache.Save(atlas, Settings);
+        }
+        var kept = Directory.GetFiles(_dir);
+        Assert.Equal(AtlasCache.MaxFiles, kept.Length);
+        Assert.DoesNotContain(old.PathFor(1f, Settings), kept);
+        Assert.Contains(cache.PathFor(1f + (AtlasCache.MaxFiles + 1) / 8f, Settings), kept);
+    }
+}
