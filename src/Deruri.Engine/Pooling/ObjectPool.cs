@@ -17,6 +17,9 @@ public sealed class ObjectPool
     {
         _world = world;
         Name = name;
+        // What was spawned into a scene and never given back dies with the scene: let go of it then,
+        // or every level played would stay in memory through the pool's bookkeeping.
+        world.Scenes.Loaded += _ => ForgetDestroyed();
     }
 
     public string Name { get; }
@@ -74,6 +77,18 @@ public sealed class ObjectPool
                 _root.SetActive(false);
             }
             return _root;
+        }
+    }
+
+    private void ForgetDestroyed()
+    {
+        foreach (var gone in _templateOf.Keys.Where(o => o.IsDestroyed).ToList()) _templateOf.Remove(gone);
+        foreach (var stack in _free.Values)
+        {
+            if (!stack.Any(o => o.IsDestroyed)) continue;
+            var live = stack.Where(o => !o.IsDestroyed).Reverse().ToList();
+            stack.Clear();
+            foreach (var o in live) stack.Push(o);
         }
     }
 

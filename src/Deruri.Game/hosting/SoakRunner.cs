@@ -14,7 +14,8 @@ namespace Deruri.Game.Hosting;
 public sealed class SoakRunner
 {
     private const int TriesPerLevel = 3;
-    private const float NoProgressSeconds = 600;
+    // Longer than any level can last: the longest clocks run about half an hour.
+    private const float NoProgressSeconds = 3600;
 
     private readonly World _world;
     private readonly Stack<IEnumerator> _steps = new();
@@ -144,13 +145,10 @@ public sealed class SoakRunner
     {
         var ui = _world.FindComponent<UiInput>();
         if (ui is null) return Wait(0.2f);
+        // Out of hearts the map offers to sell some instead of the level: the soak tops them up first.
+        if (GameDataManager.Instance!.getHeartNumber() < 1) GameDataManager.Instance.setHeartNumber(GameDataManager.MaxHearts);
         var shown = ui.ShownPanels;
-        if (shown.Contains("planplay"))
-        {
-            if (_world.Store.GetInt(G.count_heart_number, GameDataManager.MaxHearts) < 1)
-                _world.Store.SetInt(G.count_heart_number, GameDataManager.MaxHearts);
-            return Press("PlayButton");
-        }
+        if (shown.Contains("planplay")) return Press("PlayButton");
 
         if (shown.Count > 0)
         {

@@ -99,4 +99,31 @@ public sealed class ObjectPoolTests
         Assert.True(doomed.IsDestroyed);
         Assert.False(next.IsDestroyed);
     }
+
+    [Fact]
+    public void An_object_that_died_with_its_scene_is_let_go_by_the_pool()
+    {
+        var world = MakeWorld();
+        world.Scenes.Register("one", _ => { });
+        world.Scenes.Register("two", _ => { });
+        world.Scenes.LoadNow("one");
+        var spawned = SpawnIntoTheScene(world);
+        world.Tick(0.02f);
+
+        world.Scenes.LoadNow("two");
+        world.Tick(0.02f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(spawned.IsAlive, "the pool still holds an object of a scene that has ended");
+    }
+
+    // Kept out of line so no local of the test holds the object.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SpawnIntoTheScene(World world)
+    {
+        var board = world.CreateObject("board").Transform;
+        return new WeakReference(world.Pools["poolBall"].Spawn("ball", Vector3.Zero, board));
+    }
 }
