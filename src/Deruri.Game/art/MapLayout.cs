@@ -14,6 +14,9 @@ public static class MapLayout
     public const float SegmentWidth = 480f;
     public const float SegmentHeight = 800f;
 
+    /// <summary>Height of the meadow painted below level 1's segment and above the last one, where the road ends.</summary>
+    public const float EndHeight = 400f;
+
     /// <summary>
     /// Button centres inside one segment in design pixels from the segment's top-left, for the
     /// segment's first to tenth level (the first is the lowest). The path enters every segment at the

@@ -162,6 +162,12 @@ public static class SpriteNames
     /// <summary>The ground beside each map segment, a narrow strip that stretches out to a wide window's edges.</summary>
     public static readonly string[] MapSides = Numbered("map_side_", 1, MapLayout.PaintedSegments);
 
+    /// <summary>The map's two ends: meadow below level 1 and above the last level, where the road stops; each with its side strip.</summary>
+    public const string MapFoot = "map_foot";
+    public const string MapFootSide = "map_foot_side";
+    public const string MapHead = "map_head";
+    public const string MapHeadSide = "map_head_side";
+
     public const string MapMarker = "map_marker";
     public const string MapHeart = "map_heart";
     public const string MapStar = "map_star";
@@ -212,6 +218,7 @@ public static class SpriteNames
         names.AddRange([Coin, Heart, HeartEmpty, StarOn, StarOff, StarBigOn, StarBigOff, Logo, StartScreen]);
         names.AddRange(MapSegments);
         names.AddRange(MapSides);
+        names.AddRange([MapFoot, MapFootSide, MapHead, MapHeadSide]);
         names.AddRange([MapMarker, MapHeart, MapStar, MapStarOff]);
         foreach (var kind in LevelButtonArrays.Keys)
             names.AddRange([LevelButton(kind, false), LevelButton(kind, true)]);

@@ -74,6 +74,11 @@ public static class MainMenuSceneBuilder
             set.mapControl = controller;
             segments.Add(set);
         }
+        // The two ends of the map: the road stops in the meadow below level 1 and above the last level.
+        MapTemplates.Ground(world, "MapFoot", map.Transform, SpriteNames.MapFoot, SpriteNames.MapFootSide, MapLayout.EndHeight)
+            .Transform.LocalPosition = MapPlacement.FootCentre;
+        MapTemplates.Ground(world, "MapHead", map.Transform, SpriteNames.MapHead, SpriteNames.MapHeadSide, MapLayout.EndHeight)
+            .Transform.LocalPosition = MapPlacement.HeadCentre;
         for (var s = 0; s < segments.Count; s++)
         {
             segments[s].panelDown = s > 0 ? segments[s - 1] : null;

@@ -22,11 +22,22 @@ public static class MapPlacement
     /// <summary>The marker stands this far above the centre of its level's button.</summary>
     public const float MarkerRaise = 56;
 
+    /// <summary>
+    /// Meadow below segment 0 in view when the map stands at its bottom, so that level 1, its stars
+    /// and the marker stay clear of the banner along the bottom edge.
+    /// </summary>
+    public const float BottomRoom = 70;
+
     /// <summary>The map's local y with the bottom of the map in view (its upper bound).</summary>
-    public const float BottomY = -FirstSegmentY;
+    public const float BottomY = -FirstSegmentY + BottomRoom;
 
     /// <summary>The map's local y with the top of the map in view (its lower bound).</summary>
     public static float TopY => -(FirstSegmentY + (SegmentCount - 1) * MapLayout.SegmentHeight + TopHeadroom);
+
+    /// <summary>Local centres of the two painted ends of the map, just below segment 0 and just above the top segment.</summary>
+    public static Vector3 FootCentre => SegmentCentre(0) - new Vector3(0, (MapLayout.SegmentHeight + MapLayout.EndHeight) / 2, 0);
+
+    public static Vector3 HeadCentre => SegmentCentre(SegmentCount - 1) + new Vector3(0, (MapLayout.SegmentHeight + MapLayout.EndHeight) / 2, 0);
 
     public static Vector3 SegmentCentre(int segment) => new(0, FirstSegmentY + segment * MapLayout.SegmentHeight, 0);
 

@@ -35,20 +35,26 @@ public static class MapTemplates
 
     private const float SeamOverlap = 2;
 
-    private static SceneObject Background(World world, int segment)
+    private static SceneObject Background(World world, int segment) =>
+        Ground(world, "Background", null, MapLayout.SegmentSprite(segment), MapLayout.SideSprite(segment), MapLayout.SegmentHeight);
+
+    /// <summary>
+    /// A painted piece of map ground, with strips beside it that reach out to a wide window's edges.
+    /// It is a hair taller than its place, so that neighbouring pieces overlap and no seam shows.
+    /// </summary>
+    public static SceneObject Ground(World world, string name, Transform? parent, string sprite, string side, float height)
     {
-        var obj = world.CreateObject("Background");
+        var obj = world.CreateObject(name, parent);
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MapLayout.SegmentSprite(segment);
-        // A hair taller than the spacing, so neighbouring segments overlap and no seam shows between them.
-        renderer.Size = new Vector2(MapLayout.SegmentWidth, MapLayout.SegmentHeight + SeamOverlap);
-        foreach (var side in new[] { -1, 1 })
+        renderer.Sprite = sprite;
+        renderer.Size = new Vector2(MapLayout.SegmentWidth, height + SeamOverlap);
+        foreach (var direction in new[] { -1, 1 })
         {
-            var strip = world.CreateObject(side < 0 ? "GroundLeft" : "GroundRight", obj.Transform);
-            strip.Transform.LocalPosition = new Vector3(side * ((MapLayout.SegmentWidth + SideReach) / 2 - SeamOverlap), 0, 0);
+            var strip = world.CreateObject(direction < 0 ? "GroundLeft" : "GroundRight", obj.Transform);
+            strip.Transform.LocalPosition = new Vector3(direction * ((MapLayout.SegmentWidth + SideReach) / 2 - SeamOverlap), 0, 0);
             var ground = strip.AddComponent<SpriteRenderer>();
-            ground.Sprite = MapLayout.SideSprite(segment);
-            ground.Size = new Vector2(SideReach, MapLayout.SegmentHeight + SeamOverlap);
+            ground.Sprite = side;
+            ground.Size = new Vector2(SideReach, height + SeamOverlap);
             ground.SortingOrder = renderer.SortingOrder;
         }
         return obj;

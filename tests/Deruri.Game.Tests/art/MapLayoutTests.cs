@@ -71,6 +71,30 @@ public sealed class MapLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("map_foot", 0, false)]
+    [InlineData("map_head", 19, true)]
+    public void The_map_ends_join_their_segment_and_the_road_stops_in_the_meadow(string name, int segment, bool top)
+    {
+        var registry = PainterRegistry.CreateDefault(new ArtSettings());
+        Assert.True(registry.TryGet(name, out var endPainter));
+        Assert.True(registry.TryGet(MapLayout.SegmentSprite(segment), out var segmentPainter));
+        using var end = Pixels.PaintAlone(endPainter, 1f);
+        using var next = Pixels.PaintAlone(segmentPainter, 1f);
+        // The seam row of the end against the segment's edge row it touches.
+        var (endRow, farRow, segmentRow) = top ? (end.Height - 1, 0, 0) : (0, end.Height - 1, next.Height - 1);
+        var difference = 0.0;
+        for (var x = 0; x < end.Width; x++) difference += ColourDistance(end.GetPixel(x, endRow), next.GetPixel(x, segmentRow));
+        Assert.True(difference / end.Width < 12, $"{name} does not join segment {segment}: {difference / end.Width:F1}");
+        // The road's light middle crosses the seam, and is gone by the far edge.
+        Assert.True(RoadPixels(end, endRow) > 10, $"{name}: no road at the seam");
+        Assert.Equal(0, RoadPixels(end, farRow));
+        Assert.Equal(0, RoadPixels(end, end.Height / 2));
+    }
+
+    private static int RoadPixels(SKBitmap bitmap, int row) =>
+        Enumerable.Range(0, bitmap.Width).Count(x => ColourDistance(bitmap.GetPixel(x, row), new SKColor(0xFF, 0xF0, 0xCC)) < 12);
+
     private static double ColourDistance(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
 }

@@ -47,6 +47,12 @@ internal static class MapPainters
             registry.Register(new DesignPainter(SpriteNames.MapSegments[i], W, H, c => Segment(c, theme, seed)));
             registry.Register(new DesignPainter(SpriteNames.MapSides[i], SideWidth, H, c => Ground(c, theme, SideWidth)));
         }
+        var foot = Themes[0];
+        var head = Themes[(MapPlacement.SegmentCount - 1) % MapLayout.PaintedSegments];
+        registry.Register(new DesignPainter(SpriteNames.MapFoot, W, MapLayout.EndHeight, c => MapEnd(c, foot, top: false)));
+        registry.Register(new DesignPainter(SpriteNames.MapFootSide, SideWidth, MapLayout.EndHeight, c => EndGround(c, foot, SideWidth, top: false)));
+        registry.Register(new DesignPainter(SpriteNames.MapHead, W, MapLayout.EndHeight, c => MapEnd(c, head, top: true)));
+        registry.Register(new DesignPainter(SpriteNames.MapHeadSide, SideWidth, MapLayout.EndHeight, c => EndGround(c, head, SideWidth, top: true)));
         foreach (var (kind, colour) in KindColours)
         {
             var k = kind;
@@ -126,6 +132,54 @@ internal static class MapPainters
         using var ground = Ink.Vertical(0, H, [Meadow, theme.Ground, theme.GroundDeep, theme.Ground, Meadow], [0f, 0.16f, 0.5f, 0.84f, 1f]);
         using var paint = new SKPaint { Shader = ground };
         c.DrawRect(0, 0, width, H, paint);
+    }
+
+    /// <summary>
+    /// An end of the map is the half of one more segment that touches it (the top half below level 1,
+    /// the bottom half above the last level): its ground joins the seam, and its road comes in at the
+    /// seam and stops, rounded, where that segment's nearest level would stand.
+    /// </summary>
+    private static void MapEnd(SKCanvas c, Theme theme, bool top)
+    {
+        c.Save();
+        c.Translate(0, top ? MapLayout.EndHeight - H : 0);
+        Ground(c, theme, W);
+        using var whole = Road();
+        using var measure = new SKPathMeasure(whole);
+        var buttons = MapLayout.ButtonPositions;
+        var (from, to) = top ? (0f, DistanceAlong(measure, buttons[0])) : (DistanceAlong(measure, buttons[^1]), measure.Length);
+        using var builder = new SKPathBuilder();
+        measure.GetSegment(from, to, builder, true);
+        using var road = builder.Detach();
+        var samples = SampleRoad(road);
+        var rng = new Scatter(top ? 977u : 331u);
+        bool Free(float x, float y) => y > 110 && y < H - 34 && x > 14 && x < W - 14 && DistanceToRoad(samples, x, y) > 52;
+        theme.Decorate(c, rng, Free);
+        Ink.Stroke(c, road, 50, Tone.Hex(0x9A7048));
+        Ink.Stroke(c, road, 42, Tone.Hex(0xF6E2B4));
+        Ink.Stroke(c, road, 30, Tone.Hex(0xFFF0CC));
+        c.Restore();
+    }
+
+    private static void EndGround(SKCanvas c, Theme theme, float width, bool top)
+    {
+        c.Save();
+        c.Translate(0, top ? MapLayout.EndHeight - H : 0);
+        Ground(c, theme, width);
+        c.Restore();
+    }
+
+    /// <summary>How far along the road its point nearest to <paramref name="point"/> lies.</summary>
+    private static float DistanceAlong(SKPathMeasure measure, Vector2 point)
+    {
+        var (best, at) = (float.MaxValue, 0f);
+        for (var d = 0f; d < measure.Length; d += 2f)
+        {
+            if (!measure.GetPosition(d, out var pos)) continue;
+            var gap = Vector2.DistanceSquared(new Vector2(pos.X, pos.Y), point);
+            if (gap < best) (best, at) = (gap, d);
+        }
+        return at;
     }
 
     private static void Segment(SKCanvas c, Theme theme, uint seed)
