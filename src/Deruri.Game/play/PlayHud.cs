@@ -73,8 +73,9 @@ internal static class PlayHud
 
     private static void Boosters(UiRoot ui, BubbleManager manager)
     {
-        manager.p_clean = BoosterButton(ui, "BoosterClean", SpriteNames.BoosterClean, new Vector2(445, 690), () => Layer(manager)?.ExchangeShootBull("11"), "p_clean");
-        manager.p_color = BoosterButton(ui, "BoosterColor", SpriteNames.BoosterColour, new Vector2(445, 762), () => Layer(manager)?.ExchangeShootBull("12"), "p_color");
+        // Stacked beside the character, above the pots' rims and in from the window's edge.
+        manager.p_clean = BoosterButton(ui, "BoosterClean", SpriteNames.BoosterClean, new Vector2(436, 636), () => Layer(manager)?.ExchangeShootBull("11"), "p_clean");
+        manager.p_color = BoosterButton(ui, "BoosterColor", SpriteNames.BoosterColour, new Vector2(436, 704), () => Layer(manager)?.ExchangeShootBull("12"), "p_color");
         Button(ui, "Exchange", SpriteNames.SwapButton, new Vector2(56, 712), new Vector2(48, 48), "ExchangeBull", () => Layer(manager)?.ExchangeBull());
     }
 
