@@ -78,17 +78,7 @@ public sealed class ShotTrace
         var speed = G.bubbleSpeed;
         for (var i = 0; i < MaxSteps; i++)
         {
-            var a = x + speed * dx;
-            if (a < _bounds.left + r)
-            {
-                dx = -dx;
-                a = _bounds.left + r;
-            }
-            if (a > _bounds.right - r)
-            {
-                a = _bounds.right - r;
-                dx = -dx;
-            }
+            var a = WallBounce.Step(x, ref dx, speed, _bounds);
             var c = y + speed * dy;
             if (c < -400) return null;
             var park = false;

@@ -87,17 +87,7 @@ public sealed class MovingBoardPlanner
         var main = _boards[0];
         for (var i = 0; i < MaxSteps; i++)
         {
-            var a = x + speed * dx;
-            if (a < _bounds.left + r)
-            {
-                dx = -dx;
-                a = _bounds.left + r;
-            }
-            if (a > _bounds.right - r)
-            {
-                a = _bounds.right - r;
-                dx = -dx;
-            }
+            var a = WallBounce.Step(x, ref dx, speed, _bounds);
             var c = y + speed * dy;
             if (_gameType == 4 && c > _bounds.top || _gameType == 7 && c > 340) dy = -dy;
             if (turning && c < _bounds.bottom - 8 * r || c < -400) return null;
