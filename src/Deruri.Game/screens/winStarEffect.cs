@@ -76,9 +76,14 @@ public sealed class winStarEffect : Component
         else BottomButton.SetActive(true);
     }
 
+    /// <summary>After the interstitial: the buttons, and the banner that made way for the ad comes back.</summary>
     public void GameWinCall()
     {
-        if (Ads is { } ads) ads.InterstitialClosed -= GameWinCall;
+        if (Ads is { } ads)
+        {
+            ads.InterstitialClosed -= GameWinCall;
+            ads.ShowBannerAds(AdAnchor.LowerCentre);
+        }
         BottomButton.SetActive(true);
     }
 }

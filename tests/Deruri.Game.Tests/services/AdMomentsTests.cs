@@ -25,17 +25,28 @@ public sealed class AdMomentsTests
         var (stage, manager) = ReadyAds(run.World);
         Assert.True(manager.IsInterstitialReady);
         var effect = run.Manager.planwin.Owner.GetComponent<winStarEffect>()!;
+        // The banner comes with the decision, before the win panel.
+        run.Manager.showAds();
+        run.Seconds(HouseAds.Quick.AdLoadSeconds + 0.2f);
         run.Manager.showNext5();
         run.Seconds(3 * effect.dealy + winStarEffect.ButtonsDelay + 0.1f);
         Assert.Equal(shown ? HouseAdStage.InterstitialPanel : null, stage.FullScreenShown);
         Assert.Equal(!shown, effect.BottomButton.ActiveSelf);
-        if (!shown) return;
+        if (!shown)
+        {
+            Assert.Equal([AdAnchor.LowerCentre], stage.ShownBanners.Select(b => b.Edge));
+            return;
+        }
         run.Seconds(HouseAds.Quick.InterstitialCloseSeconds);
+        Assert.Empty(stage.ShownBanners);
         HouseAds.Press(run.World, "AdClose");
         run.Tick();
         Assert.False(effect.BottomButton.ActiveSelf);
         run.Tick();
         Assert.True(effect.BottomButton.ActiveSelf);
+        // The banner made way for the ad only: it is back under the win panel, as on odd levels.
+        run.Seconds(HouseAds.Quick.AdLoadSeconds + 0.2f);
+        Assert.Equal([AdAnchor.LowerCentre], stage.ShownBanners.Select(b => b.Edge));
     }
 
     [Fact]
