@@ -67,6 +67,19 @@ public class DrawDamageTests
     }
 
     [Fact]
+    public void With_a_text_measure_a_changed_text_damages_its_old_and_new_extent_only()
+    {
+        static DrawCommand Text(string text) => new() { Kind = DrawKind.Text, Text = text, Position = new Vector2(200, 600), FontPixels = 20 };
+        // A stand-in measure: ten pixels a letter to the right of the anchor, a line high.
+        var damage = new DrawDamage(c => new Rectangle((int)c.Position.X, (int)c.Position.Y - 10, 10 * c.Text!.Length, 20));
+        damage.Changed(List(Sprite(100, 100), Text("12")), Screen);
+        var changed = damage.Changed(List(Sprite(100, 100), Text("12345")), Screen);
+        Assert.True(changed.Contains(new Rectangle(200, 590, 50, 20)), changed.ToString());
+        Assert.False(changed.Intersects(new Rectangle(90, 90, 20, 20)), $"{changed} takes in the sprite that stood still");
+        Assert.True(damage.Changed(List(Sprite(100, 100), Text("12")), Screen).Contains(new Rectangle(200, 590, 50, 20)), "going back to the shorter text must clear the longer one");
+    }
+
+    [Fact]
     public void After_a_reset_the_next_frame_is_redrawn_whole()
     {
         var damage = new DrawDamage();

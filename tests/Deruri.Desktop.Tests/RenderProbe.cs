@@ -64,14 +64,15 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         var whole = new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height);
         foreach (var (scene, world) in _scenes)
         {
-            var renderer = new DrawListRenderer(batch, basics, new TextDrawer(scene.StrokeFont ? stroke : system));
+            var text = new TextDrawer(scene.StrokeFont ? stroke : system);
+            var renderer = new DrawListRenderer(batch, basics, text);
             var sprites = scene.WithAtlas ? atlas.Current : null;
             var list = world.Rendering.BuildDrawList();
             DrawWhole(renderer, target, list, sprites);
             if (scene.Then is { } change)
             {
                 _pixels[scene.Name + "~first"] = Read(target);
-                var damage = new DrawDamage();
+                var damage = new DrawDamage(text.Bounds);
                 damage.Changed(list, whole);
                 change(world);
                 world.Tick(1 / 60f);

@@ -8,8 +8,8 @@ namespace Deruri.Desktop.Window;
 /// <summary>
 /// Finds the part of the picture a frame changes, by comparing each draw command with the one at its
 /// place last frame: the union of the old and new bounds of the commands that differ. A frame whose
-/// commands were added, removed or reordered, or whose text changed, is redrawn whole; so is one whose
-/// changes cover most of the screen.
+/// commands were added, removed or reordered is redrawn whole, and so is one whose text changed when
+/// no text measure is given; so is one whose changes cover most of the screen.
 /// </summary>
 internal sealed class DrawDamage
 {
@@ -19,6 +19,10 @@ internal sealed class DrawDamage
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _last = [];
     private int _lastCount = -1;
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _now = [];
+    private readonly Func<DrawCommand, Rectangle>? _textBounds;
+
+    /// <param name="textBounds">Where a text command may draw (from the text drawer's layout); without it a changed text redraws the whole picture.</param>
+    public DrawDamage(Func<DrawCommand, Rectangle>? textBounds = null) => _textBounds = textBounds;
 
     /// <summary>Forgets the last frame: the next one is redrawn whole.</summary>
     public void Reset() => _lastCount = -1;
@@ -33,8 +37,8 @@ internal sealed class DrawDamage
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            var bounds = Bounds(c);
-            _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text || bounds.IsEmpty && c.Kind != DrawKind.Sprite);
+            var bounds = c.Kind == DrawKind.Text && _textBounds is not null ? Grown(_textBounds(c)) : Bounds(c);
+            _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text ? _textBounds is null : bounds.IsEmpty && c.Kind != DrawKind.Sprite);
             if (whole || _now[i].Print == _last[i].Print) continue;
             if (_now[i].Unbounded || _last[i].Unbounded)
             {
@@ -49,6 +53,8 @@ internal sealed class DrawDamage
         damage = Rectangle.Intersect(damage, target);
         return damage.Width * damage.Height * 2 > target.Width * target.Height ? target : damage;
     }
+
+    private static Rectangle Grown(Rectangle r) => r.IsEmpty ? r : new Rectangle(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
 
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : b.IsEmpty ? a : Rectangle.Union(a, b);
 
