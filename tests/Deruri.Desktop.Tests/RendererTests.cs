@@ -57,15 +57,19 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         new("partial", world =>
         {
             Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
-            Sprite(world, "_bubble_1", new(-100, 100), new(72, 72), Rgba.White);
-            Sprite(world, "_bubble_2", new(60, 120), new(72, 72), Rgba.White);
-            Sprite(world, "_bubble_3", new(205, 60), new(72, 72), Rgba.White);
+            Sprite(world, "_bubble_1", new(-100, 100), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_2", new(60, 120), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_3", new(205, 60), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_4", new(-150, -150), new(72, 72), Rgba.White).SortingOrder = 2;
         }, WithAtlas: true, Then: world =>
         {
-            // One bubble moves over another, one fades and turns: the rest of the picture is kept.
+            // One bubble moves over another, one fades and turns, one goes, and a new one comes in under
+            // the bubbles (in the middle of the order): the rest of the picture is kept.
             world.Find("_bubble_1")!.Transform.Position = new Vector3(20, 110, 0);
             world.Find("_bubble_3")!.GetComponent<SpriteRenderer>()!.Color = Rgba.White.WithAlpha(0.5f);
             world.Find("_bubble_3")!.Transform.LocalAngle = 30;
+            world.Destroy(world.Find("_bubble_4"));
+            Sprite(world, "_bubble_5", new(-60, -40), new(72, 72), Rgba.White).SortingOrder = 1;
         }),
         new("partial-text", world =>
         {
