@@ -13,7 +13,6 @@ internal sealed class TextDrawer
 
     private readonly ITextFace _face;
     private readonly Dictionary<(string Text, float Height, TextAlign Align), (string[] Lines, XnaVector2[] Origins, float[] Widths)> _layouts = new();
-    private readonly Dictionary<float, System.Numerics.Vector2[]> _outlines = new();
 
     public TextDrawer(ITextFace face) => _face = face;
 
@@ -26,14 +25,8 @@ internal sealed class TextDrawer
         if (text.Outline is { } outline && outline.A > 0)
         {
             var colour = DrawColors.Premultiply(outline with { A = outline.A * text.Color.A });
-            if (!_outlines.TryGetValue(height, out var offsets))
-            {
-                if (_outlines.Count >= MaxLayouts) _outlines.Clear();
-                _outlines[height] = offsets = TextLayout.OutlineOffsets(height);
-            }
-            foreach (var offset in offsets)
-                for (var i = 0; i < lines.Length; i++)
-                    _face.Draw(batch, lines[i], anchor + new XnaVector2(offset.X, offset.Y), colour, text.Rotation, origins[i], height);
+            for (var i = 0; i < lines.Length; i++)
+                _face.DrawOutline(batch, lines[i], anchor, colour, text.Rotation, origins[i], height);
         }
         var fill = DrawColors.Premultiply(text.Color);
         for (var i = 0; i < lines.Length; i++)
