@@ -3,7 +3,7 @@ using Deruri.Engine;
 
 namespace Deruri.Game;
 
-/// <summary>Banners: a strip at the bottom or the top edge with a card's picture and its lines.</summary>
+/// <summary>Banners: a strip along the window's bottom or top edge with a card's picture and its lines.</summary>
 public sealed partial class HouseAdStage
 {
     public const int BannerDepth = 700;
@@ -67,6 +67,7 @@ public sealed partial class HouseAdStage
         ScreenKit.Label(ui, "Title", t, card.Title, new Vector2(left + 58, y - 10), 19, BannerDepth + 2, align: TextAlign.Left);
         ScreenKit.Label(ui, "Line", t, card.Line, new Vector2(left + 58, y + 12), 12, BannerDepth + 2, ScreenKit.Ink, outlined: false, align: TextAlign.Left);
         ScreenKit.Label(ui, "AdTag", t, "Ad", new Vector2(left + BannerWidth - 14, y - 17), 11, BannerDepth + 2, ScreenKit.Ink, outlined: false);
+        EdgeAnchor.Pin(strip.Owner, bottom: banner.Edge != AdAnchor.UpperCentre);
         return strip;
     }
 }
