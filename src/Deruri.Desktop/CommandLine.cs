@@ -21,7 +21,7 @@ internal static class CommandLine
     public static int Parse(string[] args, Action<GameOptions> run, TextWriter? errors = null, Action<CheckOptions>? check = null)
     {
         errors ??= Console.Error;
-        var level = new Option<int?>("--level") { Description = "start on the play screen of level N", CustomParser = WholeNumber("a level number") };
+        var level = new Option<int?>("--level") { Description = "start on the play screen of level N", CustomParser = LevelNumber };
         var seed = new Option<int>("--seed") { Description = "seed the game's random source", DefaultValueFactory = _ => 1, CustomParser = r => WholeNumber("a whole number")(r) ?? 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "keep the player's data in DIR" };
         var windowed = new Option<bool>("--windowed") { Description = "play in a window (the default)" };
@@ -126,7 +126,7 @@ internal static class CommandLine
                 return $"{option.Name}: '{value}' is an option, not a {(option == dataDir || option == levels ? "folder" : "file")}; give the {(option == dataDir || option == levels ? "folder" : "file")} after {option.Name}";
         }
         if (result.GetValue(size) is { } text && (windowSize = ParseSize(text)) is null)
-            return $"--size: '{text}' is not WIDTHxHEIGHT (e.g. 480x800)";
+            return SizeProblem(text);
         if (result.GetValue(windowed) && result.GetValue(fullscreen))
             return "--windowed and --fullscreen cannot both be given";
         if (result.GetValue(script) is { } path && !File.Exists(path))
@@ -180,6 +180,18 @@ internal static class CommandLine
         return null;
     }
 
+    private static int? LevelNumber(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            result.AddError($"{OptionName(result)}: '{token}' is not a level number");
+        else if (value < 1 || value > Game.G.GameMaxLevel)
+            result.AddError($"{OptionName(result)}: '{token}' is not a level: levels are 1 to {Game.G.GameMaxLevel}");
+        else
+            return value;
+        return null;
+    }
+
     private static int? SoakLevel(ArgumentResult result)
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
@@ -200,14 +212,29 @@ internal static class CommandLine
 
     private static string OptionName(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : "option";
 
+    private const int MinWidth = 120, MinHeight = 200, MaxSide = 16384;
+
     internal static (int, int)? ParseSize(string text)
     {
-        var parts = text.ToLowerInvariant().Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 120 and <= 16384 && h is >= 200 and <= 16384)
-            return (w, h);
+        if (!TrySplitSize(text, out var w, out var h)) return null;
+        if (w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide) return (w, h);
         return null;
+    }
+
+    /// <summary>Why a --size value cannot be used: not the WIDTHxHEIGHT form, or a window too small or too large.</summary>
+    private static string SizeProblem(string text)
+    {
+        if (!TrySplitSize(text, out var w, out var h)) return $"--size: '{text}' is not WIDTHxHEIGHT (e.g. 480x800)";
+        if (w < MinWidth || h < MinHeight) return $"--size: '{text}' is smaller than the smallest window, {MinWidth}x{MinHeight}";
+        return $"--size: '{text}' is larger than the largest window, {MaxSide}x{MaxSide}";
+    }
+
+    private static bool TrySplitSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height);
     }
 }

@@ -54,6 +54,9 @@ public sealed record GameSettings
     /// <summary>Seconds a video placement takes to become ready (again after each showing).</summary>
     public float VideoLoadSeconds { get; init; } = 2.5f;
 
+    /// <summary>Least seconds from the close of one interstitial to the showing of the next (on the game's clock).</summary>
+    public float InterstitialGapSeconds { get; init; } = 90f;
+
     /// <summary>Seconds before an interstitial can be closed.</summary>
     public float InterstitialCloseSeconds { get; init; } = 3f;
 

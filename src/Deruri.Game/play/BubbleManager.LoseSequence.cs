@@ -83,7 +83,7 @@ public sealed partial class BubbleManager
         iswinorlose = true;
         LevelWon = false;
         showAds();
-        if (Ads is { IsInterstitialReady: true } ads && !Commondata.isAdsShowed)
+        if (Ads is { IsInterstitialDue: true } ads && !Commondata.isAdsShowed)
         {
             ads.InterstitialClosed += LoseAdsCall;
             ads.ShowInterstitial();

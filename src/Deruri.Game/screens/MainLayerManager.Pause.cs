@@ -35,11 +35,14 @@ public sealed partial class MainLayerManager
             AudioManager.Instance?.UnpauseMusic();
             Commondata.game_is_pause = false;
         }
-        else if (Ads is { IsInterstitialReady: true } ads && !Commondata.isAdsShowed)
+        else if (Ads is { IsInterstitialDue: true } ads && !Commondata.isAdsShowed)
         {
             ads.InterstitialClosed += PauseAdsCall;
             ads.ShowInterstitial();
             Commondata.isAdsShowed = true;
+            // The game is paused while the ad covers it: keys pressed at the ad must not aim, throw,
+            // swap or open the quit prompt beneath it.
+            Commondata.game_is_pause = true;
         }
         else PauseCall();
     }

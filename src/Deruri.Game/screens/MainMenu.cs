@@ -126,25 +126,6 @@ public sealed partial class MainMenu : Component
         CloseRating(panel, Commondata.rate_is_loading);
     }
 
-    /// <summary>
-    /// Buys hearts for <see cref="G.price_heart"/> coins. The hearts are filled up to five (five when
-    /// none are left): a heart that came back while the panel was open must not make the purchase
-    /// take the coins and give nothing.
-    /// </summary>
-    public void buyHeart(UiPanel panel)
-    {
-        Audio.PlaySound(btn_click);
-        Commondata.menulayer_iscanplay = true;
-        var data = GameDataManager.Instance!;
-        var missing = GameDataManager.MaxHearts - data.getHeartNumber();
-        if (data.getCoinCountNumber() >= G.price_heart && missing > 0)
-        {
-            data.AddHeartNumber(missing);
-            data.AddCoinNumber(-G.price_heart);
-        }
-        panel.Hide();
-    }
-
     /// <summary>Opens the game's store page to rate it; the prompt never comes back.</summary>
     public void Rate_me()
     {

@@ -4,7 +4,7 @@ using Deruri.Game.Art;
 
 namespace Deruri.Game;
 
-/// <summary>Builds the map's panels: the backdrop, the play panel with its flying heart, no hearts, and the rate prompt.</summary>
+/// <summary>Builds the map's panels: the backdrop, the play panel with its flying heart, no hearts, coins short, and the rate prompt.</summary>
 internal static class MapPanels
 {
     public sealed record Parts(UiPanel Backdrop, UiPanel Play, UiPanel NoHearts, UiLabel PlayLevelNumber);
@@ -20,6 +20,7 @@ internal static class MapPanels
         var backdrop = ScreenKit.Panel(ui, "planbg", BackdropDepth, modal: true);
         var (play, number) = PlayPanel(ui, backdrop);
         var noHearts = NoHeartsPanel(ui, menu);
+        CoinsShortPanel(ui, menu);
         menu.RatePanel = RatePanel(ui, menu);
         return new Parts(backdrop, play, noHearts, number);
     }
@@ -83,6 +84,23 @@ internal static class MapPanels
         ScreenKit.IconButton(ui, "CloseNoHearts", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, DialogDepth + 4,
             nameof(MainMenu.Close_panel), () => menu.Close_panel(panel));
         return panel;
+    }
+
+    private static void CoinsShortPanel(UiRoot ui, MainMenu menu)
+    {
+        var panel = ScreenKit.Panel(ui, "CoinsShort", DialogDepth, modal: true);
+        var t = panel.Transform;
+        ScreenKit.Card(ui, t, Centre, new Vector2(380, 360), DialogDepth, MainMenu.CoinsShortTitle, 242);
+        ScreenKit.Sprite(ui, "Coin", t, SpriteNames.Coin, new Vector2(240, 318), new Vector2(56, 56), DialogDepth + 2);
+        menu.coinsShortText = ScreenKit.Label(ui, "CoinsShortReason", t, "", new Vector2(240, 384), 22, DialogDepth + 2, ScreenKit.Ink, outlined: false);
+        var videoAt = new Vector2(240, 490);
+        var video = ScreenKit.TextButton(ui, "CoinsShortVideo", t, "purple", "+" + MainMenu.VideoCoins, videoAt + new Vector2(20, 0),
+            new Vector2(200, 68), DialogDepth + 3, nameof(MainMenu.CoinsShortVideo), menu.CoinsShortVideo, 30);
+        ScreenKit.Sprite(ui, "VideoIcon", video.Transform, SpriteNames.IconVideo, videoAt + new Vector2(-50, 0), new Vector2(40, 40), DialogDepth + 5);
+        menu.coinsShortVideo = video.Owner;
+        ScreenKit.IconButton(ui, "CloseCoinsShort", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, DialogDepth + 4,
+            nameof(MainMenu.Close_panel), () => menu.Close_panel(panel));
+        menu.coinsShortPanel = panel;
     }
 
     private static UiPanel RatePanel(UiRoot ui, MainMenu menu)

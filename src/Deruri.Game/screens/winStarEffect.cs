@@ -67,7 +67,7 @@ public sealed class winStarEffect : Component
     /// <summary>The buttons, after an interstitial on even levels when one is ready and none was shown in this attempt.</summary>
     public void DelayCall()
     {
-        if (Ads is { IsInterstitialReady: true } ads && !Commondata.isAdsShowed && Commondata.level_number % 2 == 0)
+        if (Ads is { IsInterstitialDue: true } ads && !Commondata.isAdsShowed && Commondata.level_number % 2 == 0)
         {
             ads.HideBannerAds();
             ads.InterstitialClosed += GameWinCall;
@@ -76,9 +76,14 @@ public sealed class winStarEffect : Component
         else BottomButton.SetActive(true);
     }
 
+    /// <summary>After the interstitial: the buttons, and the banner that made way for the ad comes back.</summary>
     public void GameWinCall()
     {
-        if (Ads is { } ads) ads.InterstitialClosed -= GameWinCall;
+        if (Ads is { } ads)
+        {
+            ads.InterstitialClosed -= GameWinCall;
+            ads.ShowBannerAds(AdAnchor.LowerCentre);
+        }
         BottomButton.SetActive(true);
     }
 }

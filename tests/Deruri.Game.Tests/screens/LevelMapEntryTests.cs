@@ -106,9 +106,8 @@ public sealed class LevelMapEntryTests : IDisposable
 
     [Theory]
     [InlineData(500, 5, 0)]
-    [InlineData(499, 0, 499)]
     [InlineData(2000, 5, 1500)]
-    public void The_heart_purchase_needs_500_coins_and_closes_the_panel_either_way(int coins, int heartsAfter, int coinsAfter)
+    public void The_heart_purchase_with_500_coins_fills_the_hearts_and_closes_the_panel(int coins, int heartsAfter, int coinsAfter)
     {
         _h.Store.SetInt(G.count_heart_number, 0);
         _h.Store.SetInt(G.count_coin_number, coins);
@@ -118,6 +117,43 @@ public sealed class LevelMapEntryTests : IDisposable
         Assert.Equal(coinsAfter, _h.Data.getCoinCountNumber());
         Assert.Empty(_h.Panels);
         Assert.True(Commondata.menulayer_iscanplay);
+    }
+
+    [Theory]
+    [InlineData(499, true)]
+    [InlineData(100, false)]
+    [InlineData(0, true)]
+    public void Too_few_coins_for_hearts_buy_nothing_and_say_so_with_the_coin_video_when_one_is_ready(int coins, bool videoReady)
+    {
+        var ads = FakeAdvertising.Install(_h.World);
+        ads.IsRewardedVideoReady = videoReady;
+        _h.Store.SetInt(G.count_heart_number, 0);
+        _h.Store.SetInt(G.count_coin_number, coins);
+        _h.Open(MainMenuSceneBuilder.Name);
+        _h.Script("click 1\nwait 0.2\nclick buyHeart\nwait 0.2");
+        Assert.Equal(0, _h.Data.getHeartNumber());
+        Assert.Equal(coins, _h.Data.getCoinCountNumber());
+        Assert.Equal(["CoinsShort"], _h.Panels);
+        var reason = _h.World.Find("CoinsShortReason")!.GetComponent<UiLabel>()!.Text;
+        Assert.Contains($"you have {coins}", reason);
+        Assert.Contains($"{G.price_heart} coins", reason);
+        Assert.Equal(videoReady, _h.World.Find("CoinsShortVideo") is not null);
+        // The level beneath stays shut while the notice is up.
+        _h.Script("click 1\nwait 0.2");
+        Assert.Equal(["CoinsShort"], _h.Panels);
+        if (videoReady)
+        {
+            _h.Script("click CoinsShortVideo\nwait 0.2");
+            Assert.Equal(["rewardCoinConsider"], _h.Panels);
+            _h.Script("click WatchVideo\nwait 0.1");
+            Assert.Equal([IAdvertising.RewardedVideoZone], ads.VideosShown);
+        }
+        else
+        {
+            _h.Script("click CloseCoinsShort\nwait 0.2");
+            Assert.Empty(_h.Panels);
+            Assert.True(Commondata.menulayer_iscanplay);
+        }
     }
 
     [Fact]

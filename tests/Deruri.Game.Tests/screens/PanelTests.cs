@@ -33,9 +33,12 @@ public sealed class PanelTests
         ads.IsInterstitialReady = true;
         Click(run, "gamepause");
         Assert.Equal(1, ads.InterstitialsShown);
-        Assert.False(Commondata.game_is_pause);
+        // Paused under the ad; the pause group opens when the ad closes.
+        Assert.True(Commondata.game_is_pause);
+        Assert.False(Layer(run).SetButtonAni.group!.IsShown);
         ads.CloseInterstitial();
         Assert.True(Commondata.game_is_pause);
+        Assert.True(Layer(run).SetButtonAni.group!.IsShown);
         Assert.Equal(0, ads.ClosedSubscribers);
         Click(run, "gamepause");
         Click(run, "gamepause");

@@ -25,17 +25,28 @@ public sealed class AdMomentsTests
         var (stage, manager) = ReadyAds(run.World);
         Assert.True(manager.IsInterstitialReady);
         var effect = run.Manager.planwin.Owner.GetComponent<winStarEffect>()!;
+        // The banner comes with the decision, before the win panel.
+        run.Manager.showAds();
+        run.Seconds(HouseAds.Quick.AdLoadSeconds + 0.2f);
         run.Manager.showNext5();
         run.Seconds(3 * effect.dealy + winStarEffect.ButtonsDelay + 0.1f);
         Assert.Equal(shown ? HouseAdStage.InterstitialPanel : null, stage.FullScreenShown);
         Assert.Equal(!shown, effect.BottomButton.ActiveSelf);
-        if (!shown) return;
+        if (!shown)
+        {
+            Assert.Equal([AdAnchor.LowerCentre], stage.ShownBanners.Select(b => b.Edge));
+            return;
+        }
         run.Seconds(HouseAds.Quick.InterstitialCloseSeconds);
+        Assert.Empty(stage.ShownBanners);
         HouseAds.Press(run.World, "AdClose");
         run.Tick();
         Assert.False(effect.BottomButton.ActiveSelf);
         run.Tick();
         Assert.True(effect.BottomButton.ActiveSelf);
+        // The banner made way for the ad only: it is back under the win panel, as on odd levels.
+        run.Seconds(HouseAds.Quick.AdLoadSeconds + 0.2f);
+        Assert.Equal([AdAnchor.LowerCentre], stage.ShownBanners.Select(b => b.Edge));
     }
 
     [Fact]
@@ -45,7 +56,6 @@ public sealed class AdMomentsTests
         var (stage, manager) = ReadyAds(run.World);
         Click(run, "gamepause");
         Assert.Equal(HouseAdStage.InterstitialPanel, stage.FullScreenShown);
-        Assert.False(Commondata.game_is_pause);
         run.Seconds(HouseAds.Quick.InterstitialCloseSeconds);
         HouseAds.Press(run.World, "AdClose");
         run.Tick(2);
@@ -59,6 +69,79 @@ public sealed class AdMomentsTests
         run.Manager.CancerPlayBuy();
         Assert.True(run.Manager.planlose.IsShown);
         Assert.Null(stage.FullScreenShown);
+    }
+
+    [Fact]
+    public void A_restarted_attempt_paused_within_the_gap_after_an_interstitial_gets_none_and_one_once_the_gap_has_passed()
+    {
+        var run = ResultRun.Ready(gameType: 2);
+        var (stage, manager) = ReadyAds(run.World);
+        var clock = (ManualClock)run.World.Clock;
+        Click(run, "gamepause");
+        Assert.Equal(HouseAdStage.InterstitialPanel, stage.FullScreenShown);
+        run.Seconds(HouseAds.Quick.InterstitialCloseSeconds);
+        HouseAds.Press(run.World, "AdClose");
+        run.Tick(2);
+        Assert.True(Commondata.game_is_pause);
+
+        // Back on the play screen for a new attempt (as from the map); the next interstitial loads at once.
+        run.World.Scenes.LoadNow(Hosting.GameSession.PlayScene);
+        run.Tick();
+        run.WaitAimable();
+        run.Seconds(HouseAds.Quick.AdLoadSeconds + 0.2f);
+        Assert.False(Commondata.isAdsShowed);
+        Assert.True(manager.IsInterstitialReady);
+        clock.Now += TimeSpan.FromSeconds(HouseAds.Quick.InterstitialGapSeconds - 1);
+        Click(run, "gamepause");
+        Assert.Null(stage.FullScreenShown);
+        Assert.True(Commondata.game_is_pause);
+
+        Click(run, "gamepause");
+        run.Seconds(0.5f);
+        clock.Now += TimeSpan.FromSeconds(2);
+        Click(run, "gamepause");
+        Assert.Equal(HouseAdStage.InterstitialPanel, stage.FullScreenShown);
+    }
+
+    [Fact]
+    public void An_even_level_won_within_the_gap_after_the_pause_interstitial_brings_its_buttons_without_another()
+    {
+        var run = ResultRun.Ready(gameType: 2, level: 8);
+        var (stage, _) = ReadyAds(run.World);
+        Click(run, "gamepause");
+        run.Seconds(HouseAds.Quick.InterstitialCloseSeconds);
+        HouseAds.Press(run.World, "AdClose");
+        run.Tick(2);
+        // A new attempt of the level; the ad loaded again, but only seconds have passed.
+        run.World.Scenes.LoadNow(Hosting.GameSession.PlayScene);
+        run.Tick();
+        run.WaitAimable();
+        run.Seconds(HouseAds.Quick.AdLoadSeconds + 0.2f);
+        Assert.False(Commondata.isAdsShowed);
+        var effect = run.Manager.planwin.Owner.GetComponent<winStarEffect>()!;
+        run.Manager.showNext5();
+        run.Seconds(3 * effect.dealy + winStarEffect.ButtonsDelay + 0.1f);
+        Assert.Null(stage.FullScreenShown);
+        Assert.True(effect.BottomButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Space")]
+    [InlineData("Left")]
+    [InlineData("Tab")]
+    [InlineData("Escape")]
+    public void Keys_pressed_while_the_pause_interstitial_covers_the_screen_reach_nothing_beneath_it(string key)
+    {
+        var run = ResultRun.Ready(gameType: 2);
+        ReadyAds(run.World);
+        var before = Hosting.StateDump.Capture(run.World);
+        Click(run, "gamepause");
+        run.Key(key, 10);
+        run.Seconds(HouseAds.Quick.InterstitialCloseSeconds - 0.2f);
+        var under = Hosting.StateDump.Capture(run.World);
+        Assert.Equal(["AdInterstitial"], (IEnumerable<string>)under["panels"]!);
+        foreach (var k in new[] { "shotsLeft", "aimAngle", "loaded", "waiting", "inFlight" })
+            Assert.Equal(before[k]?.ToString(), under[k]?.ToString());
     }
 
     [Fact]

@@ -18,6 +18,12 @@ public interface IAdvertising
 
     bool IsInterstitialReady { get; }
 
+    /// <summary>
+    /// An interstitial is ready and the least gap since the last one has passed: the screens' ad
+    /// moments show one only then, so a player who restarts often is not met by one every attempt.
+    /// </summary>
+    bool IsInterstitialDue => IsInterstitialReady;
+
     bool IsRewardedVideoReady { get; }
 
     /// <summary>A plain video is ready.</summary>

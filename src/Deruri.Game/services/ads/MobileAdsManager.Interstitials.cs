@@ -19,7 +19,26 @@ public sealed partial class MobileAdsManager
     /// <summary>Raised on the main loop, one frame after an interstitial closed.</summary>
     public event Action? InterstitialClosed;
 
+    /// <summary>Least seconds between the close of one interstitial and the showing of the next.</summary>
+    public double InterstitialGapSeconds { get; init; }
+
+    /// <summary>When the last interstitial closed, on the game's clock; null before the first.</summary>
+    public DateTime? lastInterstitialClosed;
+
     public bool IsInterstitialReady => IsCanRequestAds && interstitial is { IsLoaded: true };
+
+    public bool IsInterstitialDue => IsInterstitialReady && !IsInGap;
+
+    /// <summary>The last close was too recent. A clock set back ends the gap rather than stretching it.</summary>
+    private bool IsInGap
+    {
+        get
+        {
+            if (lastInterstitialClosed is not { } closed) return false;
+            var since = (World.Clock.Now - closed).TotalSeconds;
+            return since >= 0 && since < InterstitialGapSeconds;
+        }
+    }
 
     public void RequestInterstitial()
     {
@@ -85,6 +104,7 @@ public sealed partial class MobileAdsManager
     {
         if (ad != interstitial) return;
         World.Log.Info("HandleInterstitialClosed event received");
+        lastInterstitialClosed = World.Clock.Now;
         IsInterstitialLoading = false;
         RequestInterstitial();
         IsInterstitialClosed = true;

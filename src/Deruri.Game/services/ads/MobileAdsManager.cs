@@ -48,6 +48,7 @@ public sealed partial class MobileAdsManager : Component, IAdvertising
             BannerId = settings.BannerId,
             InterstitalId = settings.InterstitialId,
             VideoGameId = settings.VideoGameId,
+            InterstitialGapSeconds = settings.InterstitialGapSeconds,
         });
     }
 

@@ -1,17 +1,11 @@
-using System.Text.Json;
-using Deruri.Engine;
-using Deruri.Game.Hosting;
-
 namespace Deruri.Game.Tests.play.boards;
 
 /// <summary>The pack levels-boards: a cluster level, a mesh level and the two turning discs, each won by the autoplayer.</summary>
 public sealed class BoardLevelPackTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("deruri-boards-").FullName;
+    private readonly LevelPackRun _run = new();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private static string Pack => Path.Combine(AppContext.BaseDirectory, "levels-boards");
+    public void Dispose() => _run.Dispose();
 
     /// <summary>Level, its game type and add-on type, and the moving board the dump must report.</summary>
     public static TheoryData<int, int, int, string> Levels => new()
@@ -26,14 +20,7 @@ public sealed class BoardLevelPackTests : IDisposable
     [MemberData(nameof(Levels))]
     public void Each_moving_board_level_is_played_by_the_autoplayer_to_a_win_without_an_error(int level, int gameType, int addType, string board)
     {
-        var dump = Path.Combine(_dir, "st.json");
-        var code = HeadlessHost.Run(new GameOptions
-        {
-            Level = level, Autoplay = true, Headless = true, Seed = 1, LevelsDir = Pack, DumpStatePath = dump,
-            DataDir = Path.Combine(_dir, "data"),
-        }, log: new EngineLog { Sink = null });
-        Assert.Equal(0, code);
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        using var state = _run.Autoplay("levels-boards", level, seed: 1);
         var root = state.RootElement;
         Assert.Equal(gameType, root.GetProperty("gameType").GetInt32());
         Assert.Equal(addType, root.GetProperty("addType").GetInt32());

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Deruri.Engine;
-using Deruri.Game.Hosting;
-
 namespace Deruri.Game.Tests.play.obstacles;
 
 /// <summary>
@@ -10,11 +6,10 @@ namespace Deruri.Game.Tests.play.obstacles;
 /// </summary>
 public sealed class ObstacleLevelPackTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("deruri-obstacles-").FullName;
+    private const string Pack = "levels-obstacles";
+    private readonly LevelPackRun _run = new();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    public static string Pack => Path.Combine(AppContext.BaseDirectory, "levels-obstacles");
+    public void Dispose() => _run.Dispose();
 
     /// <summary>Level number, its game type and a kind it is built round.</summary>
     public static TheoryData<int, int, int> Levels => new()
@@ -27,16 +22,8 @@ public sealed class ObstacleLevelPackTests : IDisposable
     [MemberData(nameof(Levels))]
     public void The_autoplayer_wins_each_level_of_the_pack_by_its_goal_without_an_error(int level, int gameType, int kind)
     {
-        var layout = File.ReadAllText(Path.Combine(Pack, Game.Levels.LayoutPrefix + level + ".txt"));
-        Assert.Contains(kind.ToString(System.Globalization.CultureInfo.InvariantCulture), layout.Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries));
-        var dump = Path.Combine(_dir, "st.json");
-        var code = HeadlessHost.Run(new GameOptions
-        {
-            Level = level, Autoplay = true, Headless = true, Seed = 1, LevelsDir = Pack, DumpStatePath = dump,
-            DataDir = Path.Combine(_dir, "data"),
-        }, log: new EngineLog { Sink = null });
-        Assert.Equal(0, code);
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.True(LevelPackRun.LayoutHolds(Pack, level, kind));
+        using var state = _run.Autoplay(Pack, level, seed: 1);
         var root = state.RootElement;
         Assert.Equal(gameType, root.GetProperty("gameType").GetInt32());
         Assert.True(root.GetProperty("decided").GetBoolean());

@@ -1,17 +1,14 @@
 using System.Text.Json;
-using Deruri.Engine;
-using Deruri.Game.Hosting;
 
 namespace Deruri.Game.Tests.play.specials;
 
 /// <summary>The pack levels-specials holds one level per board special; the autoplayer plays each to its end.</summary>
 public sealed class SpecialLevelPackTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("deruri-specials-").FullName;
+    private const string Pack = "levels-specials";
+    private readonly LevelPackRun _run = new();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private static string Pack => Path.Combine(AppContext.BaseDirectory, "levels-specials");
+    public void Dispose() => _run.Dispose();
 
     /// <summary>Level number and the special kind it is built round.</summary>
     public static TheoryData<int, int> Levels => new()
@@ -24,17 +21,8 @@ public sealed class SpecialLevelPackTests : IDisposable
     [MemberData(nameof(Levels))]
     public void Each_special_level_loads_with_its_special_and_the_autoplayer_plays_it_to_a_decided_end(int level, int kind)
     {
-        var layout = File.ReadAllText(Path.Combine(Pack, Game.Levels.LayoutPrefix + level + ".txt"));
-        Assert.Contains(kind.ToString(System.Globalization.CultureInfo.InvariantCulture), layout.Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries));
-        var dump = Path.Combine(_dir, "st.json");
-        var log = new EngineLog { Sink = null };
-        var code = HeadlessHost.Run(new GameOptions
-        {
-            Level = level, Autoplay = true, Headless = true, Seed = 3, LevelsDir = Pack, DumpStatePath = dump,
-            DataDir = Path.Combine(_dir, "data"),
-        }, log: log);
-        Assert.Equal(0, code);
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.True(LevelPackRun.LayoutHolds(Pack, level, kind));
+        using var state = _run.Autoplay(Pack, level, seed: 3);
         var root = state.RootElement;
         Assert.True(root.GetProperty("decided").GetBoolean());
         Assert.NotEqual(JsonValueKind.Null, root.GetProperty("won").ValueKind);
