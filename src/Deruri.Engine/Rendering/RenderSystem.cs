@@ -13,6 +13,7 @@ public sealed class RenderSystem
     private readonly List<Renderer> _renderers = new();
     private readonly List<(int Order, long Created, int Index, Renderer Renderer)> _drawn = new();
     private readonly List<Component> _notified = new();
+    private readonly List<(float MinX, float MinY, float MaxX, float MaxY)> _views = new();
     private readonly DrawContext _context = new();
 
     internal RenderSystem(World world) => _world = world;
@@ -85,7 +86,12 @@ public sealed class RenderSystem
     {
         FillCameras(_cameras);
         var cameras = _cameras;
-        _world.FindComponents(_renderers);
+        _views.Clear();
+        foreach (var c in cameras) _views.Add(c.ViewBounds());
+        // Enabled on an active object: the same renderers FindComponents gives, without walking each one's parents.
+        _renderers.Clear();
+        foreach (var c in _world.OfType<Renderer>())
+            if (c.IsActiveAndEnabled) _renderers.Add((Renderer)c);
         foreach (var r in _renderers)
         {
             if (!r.IsActiveAndEnabled) continue;
@@ -93,10 +99,11 @@ public sealed class RenderSystem
             if (r.Visible)
             {
                 var b = r.WorldBounds();
-                foreach (var c in cameras)
+                var layer = r.Owner.Layer;
+                for (var i = 0; i < cameras.Count; i++)
                 {
-                    if (!c.Draws(r.Owner.Layer)) continue;
-                    var v = c.ViewBounds();
+                    if (!cameras[i].Draws(layer)) continue;
+                    var v = _views[i];
                     if (b.MaxX >= v.MinX && b.MinX <= v.MaxX && b.MaxY >= v.MinY && b.MinY <= v.MaxY) { seen = true; break; }
                 }
             }

@@ -25,8 +25,15 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipY { get; set; }
 
+    // The bounds of the last pose, size and pivot asked for: most sprites stand still from frame to frame.
+    private (float MinX, float MinY, float MaxX, float MaxY) _bounds;
+    private (int Version, Vector2 Size, Vector2 Pivot)? _boundsOf;
+
     internal override (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
     {
+        var key = (Transform.Version, Size, Pivot);
+        if (_boundsOf == key) return _bounds;
+        _boundsOf = key;
         var m = Transform.LocalToWorld;
         var w = Size.X;
         var h = Size.Y;
@@ -43,7 +50,7 @@ public sealed class SpriteRenderer : Renderer
             minX = MathF.Min(minX, c.X); minY = MathF.Min(minY, c.Y);
             maxX = MathF.Max(maxX, c.X); maxY = MathF.Max(maxY, c.Y);
         }
-        return (minX, minY, maxX, maxY);
+        return _bounds = (minX, minY, maxX, maxY);
     }
 
     internal override void Emit(DrawContext context)

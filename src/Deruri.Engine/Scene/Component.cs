@@ -145,6 +145,7 @@ public abstract class Component
     {
         if (IsEnabledInWorld || IsDestroyed) return;
         IsEnabledInWorld = true;
+        if (!Started) World.NoteEnabledBeforeStart();
         OnEnable();
     }
 

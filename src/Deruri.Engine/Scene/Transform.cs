@@ -154,8 +154,12 @@ public sealed class Transform
     {
         _dirty = true;
         Changed = true;
+        Version++;
         foreach (var child in _children) child.MarkDirty();
     }
+
+    /// <summary>Counts the moves of this transform and of those above it: what is derived from the world pose can be kept while it stands.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>Set whenever this transform or one above it moved; physics clears it after syncing.</summary>
     internal bool Changed { get; set; } = true;

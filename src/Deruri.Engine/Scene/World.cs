@@ -13,9 +13,17 @@ public sealed class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
 
+    // The components whose type has something to do in each pass, kept in step with _components (creation order).
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+
     // The components of each type asked for so far, kept in step with _components (creation order).
     private readonly Dictionary<Type, List<Component>> _byType = new();
     private readonly List<Component> _pendingStart = new();
+
+    // Set when a component registered or was enabled before its start: only then can a pending start be due.
+    private bool _startsMayBeDue;
     private readonly List<(SceneObject Target, double Due)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private long _creationOrder;
@@ -167,7 +175,7 @@ public sealed class World
             try
             {
                 RunPendingStarts();
-                ForEachLive(RunFixed);
+                ForEachLive(_fixedUpdaters, RunFixed);
                 Physics.Step(GameTime.FixedDeltaTime);
             }
             finally
@@ -175,11 +183,11 @@ public sealed class World
                 Time.ExitFixedStep();
             }
         }
-        ForEachLive(RunUpdate);
+        ForEachLive(_updaters, RunUpdate);
         DelayedCalls.RunFrame();
         Routines.RunFrame();
         Tweens.Update();
-        ForEachLive(RunLate);
+        ForEachLive(_lateUpdaters, RunLate);
         FlushDestroys();
         Scenes.RunPendingLoad();
         FlushDestroys();
@@ -191,10 +199,18 @@ public sealed class World
     internal void Register(Component component)
     {
         _components.Add(component);
+        var (fixedStep, update, late) = UpdateOverrides.Of(component.GetType());
+        if (fixedStep) _fixedUpdaters.Add(component);
+        if (update) _updaters.Add(component);
+        if (late) _lateUpdaters.Add(component);
         foreach (var (type, list) in _byType)
             if (type.IsInstanceOfType(component)) list.Add(component);
         _pendingStart.Add(component);
+        _startsMayBeDue = true;
     }
+
+    /// <summary>A component not started yet was enabled: its start may be due.</summary>
+    internal void NoteEnabledBeforeStart() => _startsMayBeDue = true;
 
     /// <summary>Destroys every object not kept across scenes, now (used by scene loads).</summary>
     internal void DestroySceneObjects()
@@ -207,7 +223,8 @@ public sealed class World
 
     private void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startsMayBeDue) return;
+        _startsMayBeDue = false;
         var ready = new List<Component>();
         _pendingStart.RemoveAll(c =>
         {
@@ -224,13 +241,13 @@ public sealed class World
     private static readonly Action<Component> RunUpdate = c => c.RunUpdate();
     private static readonly Action<Component> RunLate = c => c.RunLateUpdate();
 
-    private void ForEachLive(Action<Component> call)
+    private void ForEachLive(List<Component> components, Action<Component> call)
     {
         // Components added during this pass wait for the next one.
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try
             {
@@ -295,6 +312,9 @@ public sealed class World
     {
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
+        _updaters.RemoveAll(c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(c => c.IsDestroyed);
         foreach (var list in _byType.Values) list.RemoveAll(c => c.IsDestroyed);
     }
 }
