@@ -23,6 +23,8 @@ public sealed class LevelTargetPanel : Component
         title.Text = "Level " + Commondata.level_number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var label in Owner.GetComponentsInChildren<UiLabel>(includeInactive: true))
             if (label.Name == "text") label.Text = TargetText(Commondata.current_game_type, Commondata.current_target_quliity);
+        if (Commondata.current_game_type == 3 && Transform.Find("target3")?.Find("icon")?.Owner.GetComponent<UiSprite>() is { } friend)
+            friend.SpriteName = FriendTarget.SpriteFor(World);
         World.Tweens.Kill(Owner);
         Transform.LocalScale = new Vector3(0.2f);
         Transform.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);

@@ -8,6 +8,9 @@ public sealed partial class MainLayerManager
     /// <summary>The lose panel's rewarded-video retry, shown only where videos can come.</summary>
     public SceneObject? loseVideoButton;
 
+    /// <summary>The words under that button: a video buys a retry that costs no heart and brings a booster.</summary>
+    public const string LoseVideoGiftText = "Free retry\n+ booster";
+
     public void gameFaildBack()
     {
         Click();

@@ -24,6 +24,7 @@ public sealed class target : Component
         var shown = IconFor(currentGameType);
         foreach (var icon in new[] { topTarget, saveTarget, xhuanzhuanTarget, diaoluoTarget, energy, diaoluoTiger, diaoluoDragon })
             icon.SetActive(icon == shown);
+        if (shown == saveTarget && saveTarget.GetComponent<UiSprite>() is { } look) look.SpriteName = FriendTarget.SpriteFor(World);
     }
 
     private SceneObject? IconFor(int gameType) => gameType switch

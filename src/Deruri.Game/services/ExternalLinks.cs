@@ -16,16 +16,24 @@ public sealed class ExternalLinks : Singleton<ExternalLinks>
         set => _opener = value;
     }
 
-    /// <summary>Opens <paramref name="address"/> when it is a web address; answers whether it was opened.</summary>
+    /// <summary>What the player reads when a page cannot be opened.</summary>
+    public const string NotOpenedMessage = "The page could not be opened in a browser";
+
+    /// <summary>
+    /// Opens <paramref name="address"/> when it is a web address; answers whether it was opened. When it
+    /// was not, a short notice tells the player, so the button does not seem to do nothing.
+    /// </summary>
     public bool Open(string? address)
     {
         if (!TryParseWebAddress(address, out var uri))
         {
             World.Log.Warning($"not a web address, not opened: \"{address}\"");
+            ScreenNotice.Show(World, NotOpenedMessage);
             return false;
         }
-        Opener.Open(uri);
-        return true;
+        if (Opener.Open(uri)) return true;
+        ScreenNotice.Show(World, NotOpenedMessage);
+        return false;
     }
 
     public static bool TryParseWebAddress(string? address, out Uri uri)

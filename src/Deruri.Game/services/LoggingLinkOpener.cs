@@ -8,5 +8,9 @@ namespace Deruri.Game;
 /// </summary>
 public sealed class LoggingLinkOpener(EngineLog log) : ILinkOpener
 {
-    public void Open(Uri address) => log.Info($"open link: {address.AbsoluteUri}");
+    public bool Open(Uri address)
+    {
+        log.Info($"open link: {address.AbsoluteUri}");
+        return true;
+    }
 }

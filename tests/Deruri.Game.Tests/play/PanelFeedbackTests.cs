@@ -29,6 +29,31 @@ public sealed class PanelFeedbackTests
         Assert.Equal(panel - (map - 31), retry + 75 - panel, 2);
     }
 
+    [Fact]
+    public void The_lose_panels_video_button_says_what_it_gives_on_the_panel_and_clear_of_the_other_buttons()
+    {
+        var run = new PlayRun(1);
+        var layer = run.World.FindComponent<MainLayerManager>()!;
+        layer.loseVideoButton!.SetActive(true);
+        run.Manager.planlose.Show();
+        run.Tick();
+        var ui = run.World.FindComponent<UiRoot>()!.Camera;
+        var video = run.World.Find("LoseVideo")!;
+        var words = video.GetComponentsInChildren<UiLabel>().Where(l => l.IsActiveAndEnabled && l.Text.Length > 0).ToList();
+        var gift = Assert.Single(words);
+        Assert.Contains("retry", gift.Text, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("booster", gift.Text, StringComparison.OrdinalIgnoreCase);
+        var box = screens.UiBox.Of(gift, ui);
+        var card = screens.UiBox.Of(run.Manager.planlose.Owner.GetComponentsInChildren<UiSprite>().First(s => s.Name == "card"), ui);
+        Assert.True(box.X >= card.X && box.X + box.Width <= card.X + card.Width && box.Y + box.Height <= card.Y + card.Height,
+            $"the words {box} leave the card {card}");
+        foreach (var other in new[] { "LoseMap", "LoseRetry" })
+        {
+            var button = run.World.Find(other)!.GetComponent<UiSprite>() ?? run.World.Find(other)!.GetComponentInChildren<UiSprite>()!;
+            Assert.False(box.Intersects(screens.UiBox.Of(button, ui)), $"the words cover {other}");
+        }
+    }
+
     [Theory]
     [InlineData(nameof(MainLayerManager.ClosePlanBuyColor))]
     [InlineData(nameof(MainLayerManager.ClosePlanBuyClean))]

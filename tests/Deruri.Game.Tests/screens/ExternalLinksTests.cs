@@ -37,6 +37,32 @@ public sealed class ExternalLinksTests
         Assert.Contains(_world.Log.Entries, e => e.Message == "open link: " + GameSettings.Default.StoreAppLink);
     }
 
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, ExternalLinks.NotOpenedMessage)]
+    public void A_page_that_cannot_be_opened_tells_the_player_for_a_moment(bool noBrowser, string? notice)
+    {
+        using var h = new ScreenHarness();
+        h.Links.Fails = noBrowser;
+        h.Open(MainMenuSceneBuilder.Name);
+        h.Script("click Show_RateDara\nwait 0.1\nclick ExitLikeDara\nwait 0.1");
+        Assert.Single(h.Links.Opened);
+        Assert.Equal(notice, h.World.Find(ScreenNotice.ObjectName)?.GetComponent<UiLabel>()?.Text);
+        h.Seconds(ScreenNotice.ShowSeconds);
+        Assert.Null(h.World.Find(ScreenNotice.ObjectName));
+    }
+
+    [Fact]
+    public void An_address_that_is_not_a_web_page_tells_the_player_too()
+    {
+        using var h = new ScreenHarness();
+        h.Open(MainMenuSceneBuilder.Name);
+        Assert.False(ExternalLinks.Instance!.Open("file:///etc/passwd"));
+        h.Frames(1);
+        Assert.Empty(h.Links.Opened);
+        Assert.Equal(ExternalLinks.NotOpenedMessage, h.World.Find(ScreenNotice.ObjectName)?.GetComponent<UiLabel>()?.Text);
+    }
+
     [Fact]
     public void Every_address_the_game_ships_with_is_a_web_address()
     {

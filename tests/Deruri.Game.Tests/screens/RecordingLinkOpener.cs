@@ -5,5 +5,12 @@ public sealed class RecordingLinkOpener : ILinkOpener
 {
     public List<Uri> Opened { get; } = new();
 
-    public void Open(Uri address) => Opened.Add(address);
+    /// <summary>Answers as an opener without a browser would.</summary>
+    public bool Fails { get; set; }
+
+    public bool Open(Uri address)
+    {
+        Opened.Add(address);
+        return !Fails;
+    }
 }

@@ -37,6 +37,27 @@ public sealed class FriendTests
         Assert.Empty(Copies(run, ObstacleSprites.FreedBig));
     }
 
+    public static TheoryData<string, string> BoardsAndTheirGoal => new()
+    {
+        { SpecialBoard.Board(6, (3, 3, "51"), (3, 7, "51")), ObstacleSprites.FriendSmall },
+        { SpecialBoard.Board(6, (3, 3, "55"), (2, 3, "58"), (2, 4, "58")), ObstacleSprites.FriendMiddle },
+        { BigFriendBoard(), ObstacleSprites.FriendBig },
+        // Two puppies and one kitten: the goal shows the puppy.
+        { SpecialBoard.Board(6, (3, 3, "55"), (2, 3, "58"), (2, 4, "58"), (3, 7, "51"), (3, 8, "51")), ObstacleSprites.FriendSmall },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardsAndTheirGoal))]
+    public void A_rescue_levels_goal_shows_the_friend_the_board_holds_in_the_top_bar_and_on_the_target_panel(string layout, string sprite)
+    {
+        var run = SpecialBoard.Ready(layout, gameType: 3);
+        var goal = run.World.Find("icon3")!.GetComponent<UiSprite>()!;
+        Assert.Equal(sprite, goal.SpriteName);
+        var panel = run.World.FindComponent<LevelTargetPanel>(includeInactive: true)!;
+        var shown = panel.Transform.Find("target3")!.Find("icon")!.Owner.GetComponent<UiSprite>()!;
+        Assert.Equal(sprite, shown.SpriteName);
+    }
+
     [Fact]
     public void A_removal_list_holding_both_parts_and_the_head_of_a_middle_friend_counts_it_once()
     {
