@@ -127,7 +127,7 @@ internal sealed class DrawDamage
         if (c.Points is { } points)
             foreach (var p in points) h = Mix(h, p.X, p.Y);
         h = Mix(h, c.Text?.GetHashCode() ?? 0);
-        return Mix(h, c.FontPixels, 0);
+        return Mix(h, c.FontPixels, c.MaxPixels);
     }
 
     private static ulong Mix(ulong h, int value) => (h ^ (uint)value) * 1099511628211 ^ h >> 31;

@@ -12,15 +12,14 @@ internal sealed class TextDrawer
     private const int MaxLayouts = 512;
 
     private readonly ITextFace _face;
-    private readonly Dictionary<(string Text, float Height, TextAlign Align), (string[] Lines, XnaVector2[] Origins, float[] Widths)> _layouts = new();
+    private readonly Dictionary<(string Text, float Height, TextAlign Align, float MaxWidth), (string[] Lines, XnaVector2[] Origins, float[] Widths, float Height)> _layouts = new();
 
     public TextDrawer(ITextFace face) => _face = face;
 
     public void Draw(SpriteBatch batch, DrawCommand text)
     {
         if (string.IsNullOrEmpty(text.Text) || !(text.FontPixels > 0.5f)) return;
-        var height = text.FontPixels;
-        var (lines, origins, _) = Layout(text.Text, height, text.Align);
+        var (lines, origins, _, height) = Layout(text.Text, text.FontPixels, text.Align, text.MaxPixels);
         var anchor = new XnaVector2(text.Position.X, text.Position.Y);
         if (text.Outline is { } outline && outline.A > 0)
         {
@@ -40,8 +39,7 @@ internal sealed class TextDrawer
     public Rectangle Bounds(DrawCommand text)
     {
         if (string.IsNullOrEmpty(text.Text) || !(text.FontPixels > 0.5f)) return Rectangle.Empty;
-        var height = text.FontPixels;
-        var (_, origins, widths) = Layout(text.Text, height, text.Align);
+        var (_, origins, widths, height) = Layout(text.Text, text.FontPixels, text.Align, text.MaxPixels);
         var grow = height / 4 + (text.Outline is null ? 0 : MathF.Max(1f, height / 16f)) + 2;
         var (sin, cos) = MathF.SinCos(text.Rotation);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -65,11 +63,23 @@ internal sealed class TextDrawer
         return new Rectangle(l, t, (int)MathF.Ceiling(Math.Clamp(maxX, -1e6f, 1e6f)) - l, (int)MathF.Ceiling(Math.Clamp(maxY, -1e6f, 1e6f)) - t);
     }
 
-    /// <summary>A label's lines, where each sits and how wide it is, measured once for as long as the label reads the same.</summary>
-    private (string[] Lines, XnaVector2[] Origins, float[] Widths) Layout(string text, float height, TextAlign align)
+    /// <summary>
+    /// A label's lines, where each sits, how wide each is and the line height they are drawn at (smaller
+    /// than asked when the widest line would pass <paramref name="maxWidth"/>), measured once for as long
+    /// as the label reads the same.
+    /// </summary>
+    internal (string[] Lines, XnaVector2[] Origins, float[] Widths, float Height) Layout(string text, float height, TextAlign align, float maxWidth = 0)
     {
-        if (_layouts.TryGetValue((text, height, align), out var known)) return known;
+        var key = (text, height, align, maxWidth);
+        if (_layouts.TryGetValue(key, out var known)) return known;
         var lines = TextLayout.Lines(text);
+        // Widths grow with the height, though a font drawn at whole sizes may not shrink quite in step: a few tries.
+        for (var attempt = 0; maxWidth > 0 && attempt < 4; attempt++)
+        {
+            var widest = lines.Max(l => _face.MeasureWidth(l, height));
+            if (widest <= maxWidth) break;
+            height *= maxWidth / widest * 0.995f;
+        }
         var origins = new XnaVector2[lines.Length];
         var widths = new float[lines.Length];
         for (var i = 0; i < lines.Length; i++)
@@ -79,6 +89,6 @@ internal sealed class TextDrawer
             origins[i] = new XnaVector2(o.X, o.Y);
         }
         if (_layouts.Count >= MaxLayouts) _layouts.Clear();
-        return _layouts[(text, height, align)] = (lines, origins, widths);
+        return _layouts[key] = (lines, origins, widths, height);
     }
 }
