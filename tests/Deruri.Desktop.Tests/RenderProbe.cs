@@ -67,6 +67,7 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             var renderer = new DrawListRenderer(batch, basics, new TextDrawer(scene.StrokeFont ? stroke : system));
             var sprites = scene.WithAtlas ? atlas.Current : null;
             var list = world.Rendering.BuildDrawList();
+            if (scene.WithAtlas) atlas.Settle(GraphicsDevice, list, 0);
             DrawWhole(renderer, target, list, sprites);
             if (scene.Then is { } change)
             {

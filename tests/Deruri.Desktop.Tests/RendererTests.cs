@@ -47,6 +47,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             Sprite(world, "_bubble_2", new(-100, 200), new(72, 72), Rgba.White).FlipX = true;
             Sprite(world, "_bubble_2", new(100, 200), new(72, 72), Rgba.White);
         }, WithAtlas: true),
+        new("large", world => Sprite(world, SpriteNames.MapSegments[3], Vector2.Zero, new(480, 800), Rgba.White), WithAtlas: true),
         new("nine-slice", world =>
         {
             // The panel at its design size, and stretched wide and tall.
@@ -206,6 +207,27 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         Assert.True(differences < 72 * 72 / 50, $"{differences} pixels differ from the mirror image");
         var unmirrored = Pixels(png, 104, 164, 140, 236).Zip(Pixels(png, 304, 164, 340, 236)).Count(p => p.First != p.Second);
         Assert.True(unmirrored > 100, "the bubble looks the same mirrored, so the flip was not checked");
+    }
+
+    [Fact]
+    public void A_large_sprite_shows_its_own_painting_not_its_stand_in()
+    {
+        if (Drawn("large") is not { } png) return;
+        var registry = PainterRegistry.CreateDefault(new ArtSettings());
+        var painter = registry.TryGet(SpriteNames.MapSegments[3], out var p) ? p : throw new InvalidOperationException();
+        using var alone = SpriteAtlas.BuildOne(painter, 1f);
+        var region = alone.Get(painter.Name);
+        var page = alone.Pages[region.Page];
+        int samples = 0, off = 0;
+        for (var y = 1; y < 799; y += 3)
+            for (var x = 1; x < 479; x += 3)
+            {
+                var want = page.GetPixel(region.X + x, region.Y + y);
+                var got = png.GetPixel(x, y);
+                samples++;
+                if (Math.Abs(want.Red - got.Red) + Math.Abs(want.Green - got.Green) + Math.Abs(want.Blue - got.Blue) > 24) off++;
+            }
+        Assert.True(off * 100 < samples, $"{off} of {samples} pixels differ from the painting");
     }
 
     [Fact]

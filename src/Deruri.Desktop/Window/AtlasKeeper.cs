@@ -9,7 +9,9 @@ namespace Deruri.Desktop.Window;
 /// Keeps the sprites painted at the window's scale, loaded from the disk cache when it holds them. The
 /// first atlas is ready before the first frame;
 /// later ones are painted on a worker thread once a new size has settled and uploaded a few
-/// milliseconds a frame, while the old atlas goes on being drawn, stretched, until the new one is all up.
+/// milliseconds a frame, while the old atlas goes on being drawn, stretched, until the new one is all up
+/// with the large sprites near the view. Large sprites are kept apart from the atlas, on the GPU only while near
+/// the view (<see cref="LargeSpriteTextures"/>).
 /// </summary>
 internal sealed class AtlasKeeper : IDisposable
 {
@@ -19,14 +21,18 @@ internal sealed class AtlasKeeper : IDisposable
     private readonly ArtSettings _settings;
     private volatile bool _fromCache;
     private readonly RepaintSchedule _schedule = new();
-    /// <summary>Time a frame gives to uploading a repainted atlas.</summary>
+    private readonly ResizeFrames _resizeFrames = new();
+    /// <summary>Time a frame gives to uploading sprites (a repainted atlas, large sprites coming near).</summary>
     public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(6);
 
     private Task<SpriteAtlas>? _painting;
     private AtlasUpload? _upload;
+    private AtlasTextures? _pending;
     private Stopwatch? _uploadClock;
     private float _attempted;
     private Stopwatch? _firstStarted;
+    private int _largePainted;
+    private int _largeLoaded;
 
     public AtlasKeeper(PainterRegistry registry, EngineLog log, AtlasCache? cache = null, ArtSettings? settings = null)
     {
@@ -37,6 +43,12 @@ internal sealed class AtlasKeeper : IDisposable
     }
 
     public AtlasTextures? Current { get; private set; }
+
+    /// <summary>What the sprites drawn now look like: changes with the atlas and when a large sprite arrives.</summary>
+    public object? Look => Current?.Look;
+
+    /// <summary>Large sprites painted (not found in the cache) and loaded from it so far.</summary>
+    public (int Painted, int Loaded) LargeCounts => (_largePainted, _largeLoaded);
 
     /// <summary>
     /// Starts painting the first atlas on a worker thread, so that it paints while the window and its
@@ -58,8 +70,25 @@ internal sealed class AtlasKeeper : IDisposable
             return kept;
         }
         _fromCache = false;
-        var atlas = SpriteAtlas.Build(_registry, scale, _log.Warning);
+        var atlas = SpriteAtlas.BuildWithoutLarge(_registry, scale, _log.Warning);
         _cache?.Save(atlas, _settings);
+        return atlas;
+    }
+
+    /// <summary>One large sprite at a scale, from the cache or painted (then kept there); runs on a worker thread.</summary>
+    private SpriteAtlas ObtainLarge(float scale, string name)
+    {
+        if (_cache?.TryLoad(scale, _settings, _log.Warning, name) is { } kept)
+        {
+            Interlocked.Increment(ref _largeLoaded);
+            return kept;
+        }
+        if (!_registry.TryGet(name, out var painter)) throw new InvalidOperationException($"no painter for large sprite {name}");
+        var clock = Stopwatch.StartNew();
+        var atlas = SpriteAtlas.BuildOne(painter, scale, _log.Warning);
+        _cache?.Save(atlas, _settings, name);
+        Interlocked.Increment(ref _largePainted);
+        _log.Info($"large {name} painted at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms");
         return atlas;
     }
 
@@ -82,19 +111,42 @@ internal sealed class AtlasKeeper : IDisposable
         var clock = Stopwatch.StartNew();
         Install(device, atlas);
         _log.Info($"sprites {(_fromCache ? "loaded from the cache" : "painted")} at scale {atlas.Scale:0.###} (ready {painted:0} ms after the start), uploaded in {clock.Elapsed.TotalMilliseconds:0} ms " +
-            $"({string.Join(", ", atlas.PageSizes.Select(p => $"{p.Width} x {p.Height}"))})");
+            $"({string.Join(", ", atlas.PageSizes.Select(p => $"{p.Width} x {p.Height}"))}; {atlas.StandIns.Count} large sprites apart)");
     }
 
-    /// <summary>Called every frame with the scale the window needs now.</summary>
-    public void Update(GraphicsDevice device, float wanted, double nowSeconds)
+    /// <summary>
+    /// Called every frame with the scale the window needs now and the last frame's draw list (which tells
+    /// the large sprites near the view).
+    /// </summary>
+    public void Update(GraphicsDevice device, float wanted, double nowSeconds, DrawList drawn)
     {
+        if (_resizeFrames.Frame(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale)) is { } resize)
+            _log.Info($"resize: longest frame {resize.LongestMs:0} ms over {resize.Frames} frames from the new size to its sprites");
+        var clock = Stopwatch.StartNew();
+        if (Current?.LargeSprites is { } large)
+        {
+            large.Follow(drawn, nowSeconds);
+            large.Step(device, UploadTimePerFrame);
+        }
+        var budget = UploadTimePerFrame - clock.Elapsed;
+        if (_pending is { } pending)
+        {
+            pending.LargeSprites!.Follow(drawn, nowSeconds);
+            pending.LargeSprites.Step(device, budget);
+            if (pending.LargeSprites.NearReady)
+            {
+                _pending = null;
+                Swap(pending);
+            }
+            return;
+        }
         if (_upload is { } upload)
         {
             try
             {
-                if (!upload.Step(UploadTimePerFrame)) return;
+                if (!upload.Step(budget)) return;
                 _upload = null;
-                Swap(upload.Finish());
+                _pending = WithLargeSprites(upload.Finish());
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -120,10 +172,20 @@ internal sealed class AtlasKeeper : IDisposable
         _painting = Task.Run(() => Obtain(wanted));
     }
 
+    /// <summary>Puts the large sprites <paramref name="list"/> shows on the GPU now (before a frame that must be whole: the first, a screenshot).</summary>
+    public void Settle(GraphicsDevice device, DrawList list, double nowSeconds)
+    {
+        if (Current?.LargeSprites is not { } large) return;
+        large.Follow(list, nowSeconds);
+        large.Settle(device);
+    }
+
     public void Dispose()
     {
         _upload?.Dispose();
         _upload = null;
+        _pending?.Dispose();
+        _pending = null;
         if (_painting is { } painting)
         {
             try
@@ -140,6 +202,13 @@ internal sealed class AtlasKeeper : IDisposable
         Current = null;
     }
 
+    private AtlasTextures WithLargeSprites(AtlasTextures textures)
+    {
+        var scale = textures.Scale;
+        textures.KeepLargeSprites(new LargeSpriteTextures(textures.Atlas.StandIns.Keys, name => ObtainLarge(scale, name), _log));
+        return textures;
+    }
+
     private void Install(GraphicsDevice device, SpriteAtlas atlas)
     {
         AtlasTextures uploaded;
@@ -152,7 +221,7 @@ internal sealed class AtlasKeeper : IDisposable
             atlas.Dispose();
             throw;
         }
-        Swap(uploaded);
+        Swap(WithLargeSprites(uploaded));
     }
 
     /// <summary>Puts the new atlas in place and frees the old one, handing its memory back to the system.</summary>
@@ -168,5 +237,6 @@ internal sealed class AtlasKeeper : IDisposable
         if (old is null) return;
         old.Dispose();
         SystemMemory.GiveBack();
+        _resizeFrames.Finish();
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Deruri.Desktop.Window;
 
-/// <summary>A sprite atlas with its pages on the GPU.</summary>
+/// <summary>A sprite atlas with its pages on the GPU, and the large sprites painted apart from it while they are near the view.</summary>
 internal sealed class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
@@ -18,6 +18,12 @@ internal sealed class AtlasTextures : IDisposable
 
     public float Scale => Atlas.Scale;
 
+    /// <summary>The large sprites left out of the pages (none until <see cref="KeepLargeSprites"/>).</summary>
+    public LargeSpriteTextures? LargeSprites { get; private set; }
+
+    /// <summary>What the sprites look like now: changes when a large sprite replaces its stand-in.</summary>
+    public object Look => LargeSprites?.Look ?? this;
+
     /// <summary>Uploads every page at once (see <see cref="AtlasUpload"/>), then frees the page images.</summary>
     public static AtlasTextures Upload(GraphicsDevice device, SpriteAtlas atlas)
     {
@@ -28,16 +34,33 @@ internal sealed class AtlasTextures : IDisposable
 
     internal static AtlasTextures Of(SpriteAtlas atlas, Texture2D[] pages) => new(atlas, pages);
 
-    /// <summary>The page, region and stretchable borders of a sprite (the atlas's marker for unknown names).</summary>
+    /// <summary>Takes charge of this atlas's large sprites (see <see cref="SpriteAtlas.StandIns"/>).</summary>
+    public void KeepLargeSprites(LargeSpriteTextures sprites)
+    {
+        LargeSprites?.Dispose();
+        LargeSprites = sprites;
+    }
+
+    /// <summary>
+    /// The page, region and stretchable borders of a sprite: a large sprite's own texture when it is up, else
+    /// its stand-in; the atlas's marker for unknown names.
+    /// </summary>
     public (Texture2D Page, AtlasRegion Region, NineSlice? Slice) Get(string name)
     {
-        var region = Atlas.Get(name);
-        NineSlice? slice = Atlas.TryGetNineSlice(name, out var s) ? s : null;
-        return (_pages[region.Page], region, slice);
+        if (Atlas.TryGet(name, out var region))
+            return (_pages[region.Page], region, Atlas.TryGetNineSlice(name, out var s) ? s : null);
+        if (LargeSprites is { } large && large.TryGet(name, out var own, out var ownRegion))
+            return (own, ownRegion, null);
+        if (Atlas.StandIns.TryGetValue(name, out var standIn))
+            return (_pages[standIn.Page], standIn, null);
+        region = Atlas.Get(name);
+        return (_pages[region.Page], region, null);
     }
 
     public void Dispose()
     {
+        LargeSprites?.Dispose();
+        LargeSprites = null;
         foreach (var page in _pages) page.Dispose();
         Atlas.Dispose();
     }

@@ -85,6 +85,7 @@ internal sealed class DeruriGame : XnaGame
         _session.ResizeRequested += (w, h) => _resizeWanted = (w, h);
         var expected = GameArea.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         var art = new ArtSettings();
+        SystemMemory.MapLargeBlocks();
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(art), _log, new AtlasCache(AtlasCache.DefaultFolder, _log.Warning), art);
         _atlas.StartFirst(expected.Scale);
     }
@@ -113,7 +114,7 @@ internal sealed class DeruriGame : XnaGame
         UpdateArea();
         if (_ending) return;
         ReadInput();
-        _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds);
+        _atlas.Update(GraphicsDevice, _area.Scale, gameTime.TotalGameTime.TotalSeconds, _list);
         if (bench is not null)
         {
             // One fixed step a frame, as fast as the machine goes.
@@ -129,15 +130,17 @@ internal sealed class DeruriGame : XnaGame
         _meter.EndUpdate();
         _session.World.Rendering.BuildDrawList(_list);
         _meter.Overlay?.AddTo(_list);
-        var must = _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0 || bench is not null;
-        if (!_frames.ShouldDraw(_list, _atlas.Current, _area, must)) SuppressDraw();
+        var whole = _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0;
+        // A frame that is looked at (the first, a screenshot) shows the large sprites themselves, not their stand-ins.
+        if (whole) _atlas.Settle(GraphicsDevice, _list, gameTime.TotalGameTime.TotalSeconds);
+        if (!_frames.ShouldDraw(_list, _atlas.Look, _area, whole || bench is not null)) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
         var list = _list;
-        if (EnsureTarget() || !ReferenceEquals(_atlas.Current, _drawnAtlas)) _damage.Reset();
-        _drawnAtlas = _atlas.Current;
+        if (EnsureTarget() || !ReferenceEquals(_atlas.Look, _drawnAtlas)) _damage.Reset();
+        _drawnAtlas = _atlas.Look;
         var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
         var changed = _damage.Changed(list, whole);
         GraphicsDevice.SetRenderTarget(_target);

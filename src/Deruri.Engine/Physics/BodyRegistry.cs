@@ -183,14 +183,16 @@ internal sealed class BodyRegistry
     {
         foreach (var joint in _joints)
             if (joint.Aether is { } j && (j.BodyA == host.Aether || j.BodyB == host.Aether)) RemoveJoint(joint);
+        _aether.Remove(host.Aether);
         foreach (var collider in host.Colliders)
         {
+            LetGo(collider.Fixtures);
             collider.Fixtures.Clear();
             collider.Host = null;
             collider.ShapeDirty = true;
         }
         host.Colliders.Clear();
-        _aether.Remove(host.Aether);
+        host.Aether.Tag = null;
         _hosts.Remove(host);
         if (host.Component is { } body) body.Host = null;
         else _implicitHosts.Remove(host.Owner);
@@ -285,8 +287,18 @@ internal sealed class BodyRegistry
     {
         if (collider.Host is not { } host) return;
         foreach (var fixture in collider.Fixtures) host.Aether.Remove(fixture);
+        LetGo(collider.Fixtures);
         collider.Fixtures.Clear();
         host.MassDirty = true;
+    }
+
+    /// <summary>
+    /// The solver keeps removed fixtures in its free tree nodes and pooled contacts until they are reused:
+    /// with our collider on them, each would keep a destroyed object and the scene it belonged to alive.
+    /// </summary>
+    private static void LetGo(List<Fixture> removed)
+    {
+        foreach (var fixture in removed) fixture.Tag = null;
     }
 
     private void TryCreateJoint(HingeJoint2D joint)

@@ -7,14 +7,15 @@ namespace Deruri.Game.Art;
 /// Painted atlases kept on disk by pixel scale and art version (the build of the painters and the art
 /// settings), so that a later start at the same size loads its sprites instead of painting them. A file
 /// that is damaged, short or from another build is ignored and removed; the sprites are painted again.
+/// A backdrop painted on its own is kept in a file of its own beside its scale's atlas.
 /// </summary>
 public sealed class AtlasCache
 {
     private const uint Magic = 0x41425244; // "DRBA"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
-    /// <summary>Atlases kept at most (one per window size lately used); older ones are removed.</summary>
-    public const int MaxFiles = 3;
+    /// <summary>Scales kept at most (one per window size lately used, with its backdrops); older ones are removed.</summary>
+    public const int MaxScales = 3;
 
     private readonly string _folder;
     private readonly Action<string> _warn;
@@ -42,14 +43,23 @@ public sealed class AtlasCache
         }
     }
 
-    /// <summary>The file an atlas of this scale and these settings is kept in.</summary>
-    public string PathFor(float scale, ArtSettings settings) =>
-        Path.Combine(_folder, $"atlas-{_build:N}-{(settings.ColourSymbols ? 1 : 0)}-{BitConverter.SingleToInt32Bits(scale):x8}.bin");
+    /// <summary>
+    /// The file an atlas of this scale and these settings is kept in; with <paramref name="sprite"/>, the
+    /// file of that one sprite painted on its own.
+    /// </summary>
+    public string PathFor(float scale, ArtSettings settings, string? sprite = null) =>
+        Path.Combine(_folder, ScalePrefix(scale, settings) + (sprite is null ? "" : "-" + Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(sprite))) + ".bin");
 
-    /// <summary>The kept atlas of this scale and these settings, or null when there is none that can be trusted.</summary>
-    public SpriteAtlas? TryLoad(float scale, ArtSettings settings, Action<string>? atlasWarn = null)
+    private string ScalePrefix(float scale, ArtSettings settings) =>
+        $"atlas-{_build:N}-{(settings.ColourSymbols ? 1 : 0)}-{BitConverter.SingleToInt32Bits(scale):x8}";
+
+    /// <summary>
+    /// The kept atlas of this scale and these settings (with <paramref name="sprite"/>, that sprite's own),
+    /// or null when there is none that can be trusted.
+    /// </summary>
+    public SpriteAtlas? TryLoad(float scale, ArtSettings settings, Action<string>? atlasWarn = null, string? sprite = null)
     {
-        var path = PathFor(scale, settings);
+        var path = PathFor(scale, settings, sprite);
         if (!File.Exists(path)) return null;
         SKBitmap[] pages = [];
         try
@@ -61,10 +71,13 @@ public sealed class AtlasCache
                 throw new InvalidDataException("written by another build");
             var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
             for (var i = Count(reader, 100_000); i > 0; i--)
-                regions[reader.ReadString()] = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
+                regions[reader.ReadString()] = ReadRegion(reader);
             var slices = new Dictionary<string, NineSlice>(StringComparer.Ordinal);
             for (var i = Count(reader, 100_000); i > 0; i--)
                 slices[reader.ReadString()] = new NineSlice(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+            var standIns = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+            for (var i = Count(reader, 100_000); i > 0; i--)
+                standIns[reader.ReadString()] = ReadRegion(reader);
             pages = new SKBitmap[Count(reader, 64)];
             var sum = 0UL;
             for (var p = 0; p < pages.Length; p++)
@@ -78,9 +91,10 @@ public sealed class AtlasCache
                 sum = Sum(sum, span);
             }
             if (reader.ReadUInt64() != sum || file.Position != file.Length) throw new InvalidDataException("its check sum does not match");
-            foreach (var region in regions.Values)
+            foreach (var region in regions.Values.Concat(standIns.Values))
                 if (region.Page < 0 || region.Page >= pages.Length) throw new InvalidDataException("a sprite on a page that is not there");
-            return SpriteAtlas.Restore(scale, pages, regions, slices, atlasWarn);
+            if (sprite is not null && !regions.ContainsKey(sprite)) throw new InvalidDataException($"it does not hold {sprite}");
+            return SpriteAtlas.Restore(scale, pages, regions, slices, standIns, atlasWarn);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or FormatException)
         {
@@ -91,10 +105,13 @@ public sealed class AtlasCache
         }
     }
 
-    /// <summary>Keeps <paramref name="atlas"/> (its pages must not be released yet), replacing the file whole; a failure only warns.</summary>
-    public void Save(SpriteAtlas atlas, ArtSettings settings)
+    /// <summary>
+    /// Keeps <paramref name="atlas"/> (its pages must not be released yet), replacing the file whole; a failure only warns.
+    /// With <paramref name="sprite"/> the atlas is that one sprite's own.
+    /// </summary>
+    public void Save(SpriteAtlas atlas, ArtSettings settings, string? sprite = null)
     {
-        var path = PathFor(atlas.Scale, settings);
+        var path = PathFor(atlas.Scale, settings, sprite);
         var temporary = path + "." + Environment.ProcessId + ".tmp";
         try
         {
@@ -107,20 +124,14 @@ public sealed class AtlasCache
                 writer.Write(_build.ToByteArray());
                 writer.Write(atlas.Scale);
                 writer.Write(settings.ColourSymbols);
-                writer.Write(atlas.Regions.Count);
-                foreach (var (name, r) in atlas.Regions)
-                {
-                    writer.Write(name);
-                    foreach (var v in (ReadOnlySpan<int>)[r.Page, r.X, r.Y, r.Width, r.Height]) writer.Write(v);
-                    writer.Write(r.DesignWidth);
-                    writer.Write(r.DesignHeight);
-                }
+                WriteRegions(writer, atlas.Regions);
                 writer.Write(atlas.Slices.Count);
                 foreach (var (name, s) in atlas.Slices)
                 {
                     writer.Write(name);
                     foreach (var v in (ReadOnlySpan<float>)[s.Left, s.Top, s.Right, s.Bottom]) writer.Write(v);
                 }
+                WriteRegions(writer, atlas.StandIns);
                 writer.Write(atlas.Pages.Count);
                 var sum = 0UL;
                 foreach (var page in atlas.Pages)
@@ -143,6 +154,21 @@ public sealed class AtlasCache
         }
     }
 
+    private static AtlasRegion ReadRegion(BinaryReader reader) =>
+        new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle());
+
+    private static void WriteRegions(BinaryWriter writer, IReadOnlyDictionary<string, AtlasRegion> regions)
+    {
+        writer.Write(regions.Count);
+        foreach (var (name, r) in regions)
+        {
+            writer.Write(name);
+            foreach (var v in (ReadOnlySpan<int>)[r.Page, r.X, r.Y, r.Width, r.Height]) writer.Write(v);
+            writer.Write(r.DesignWidth);
+            writer.Write(r.DesignHeight);
+        }
+    }
+
     private static int Count(BinaryReader reader, int max)
     {
         var n = reader.ReadInt32();
@@ -158,12 +184,23 @@ public sealed class AtlasCache
         return sum;
     }
 
-    /// <summary>Removes all but the newest few atlases (and any other build's).</summary>
+    /// <summary>Removes the files of all but the newest few scales (and any other build's).</summary>
     private void Prune(string keep)
     {
-        var files = new DirectoryInfo(_folder).GetFiles("atlas-*.bin").OrderByDescending(f => f.LastWriteTimeUtc).ToList();
-        foreach (var old in files.Where(f => f.FullName != Path.GetFullPath(keep)).Skip(MaxFiles - 1)) Remove(old.FullName);
+        var files = new DirectoryInfo(_folder).GetFiles("atlas-*.bin");
+        var keptScale = ScaleOf(Path.GetFileName(keep));
+        var older = files.GroupBy(f => ScaleOf(f.Name)).Where(g => g.Key != keptScale)
+            .OrderByDescending(g => g.Max(f => f.LastWriteTimeUtc)).Skip(MaxScales - 1);
+        foreach (var old in older.SelectMany(g => g)) Remove(old.FullName);
         foreach (var other in files.Where(f => !f.Name.StartsWith($"atlas-{_build:N}-", StringComparison.Ordinal))) Remove(other.FullName);
+    }
+
+    /// <summary>The part of a file's name that names its build, settings and scale.</summary>
+    private static string ScaleOf(string fileName)
+    {
+        var name = Path.GetFileNameWithoutExtension(fileName);
+        var parts = name.Split('-');
+        return parts.Length >= 4 ? string.Join('-', parts.Take(4)) : name;
     }
 
     private static void Remove(string path)

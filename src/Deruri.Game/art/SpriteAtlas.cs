@@ -4,25 +4,29 @@ using SkiaSharp;
 namespace Deruri.Game.Art;
 
 /// <summary>
-/// Every registered sprite painted once at one pixel scale and packed into pages. Build a new atlas
-/// when the window's scale changes; the old one is disposed by its owner.
+/// Registered sprites painted once at one pixel scale and packed into pages. Build a new atlas
+/// when the window's scale changes; the old one is disposed by its owner. An atlas built for a window
+/// leaves the large sprites out (<see cref="IsLarge"/>): each is painted on its own when it comes near
+/// the view, and the atlas keeps only a small stand-in of it to draw meanwhile.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, AtlasRegion> _regions;
     private readonly Dictionary<string, NineSlice> _slices;
+    private readonly Dictionary<string, AtlasRegion> _standIns;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
     private SKBitmap[] _pages;
 
     private SpriteAtlas(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
-        Dictionary<string, NineSlice> slices, Action<string> warn)
+        Dictionary<string, NineSlice> slices, Dictionary<string, AtlasRegion> standIns, Action<string> warn)
     {
         Scale = scale;
         _pages = pages;
         PageSizes = pages.Select(p => (p.Width, p.Height)).ToArray();
         _regions = regions;
         _slices = slices;
+        _standIns = standIns;
         _warn = warn;
     }
 
@@ -51,10 +55,47 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The stretchable sprites' borders, by name.</summary>
     public IReadOnlyDictionary<string, NineSlice> Slices => _slices;
 
+    /// <summary>
+    /// The sprites left out of this atlas and painted on their own, by name, each with the place of its
+    /// small stand-in on the pages (drawn stretched until the sprite itself is ready).
+    /// </summary>
+    public IReadOnlyDictionary<string, AtlasRegion> StandIns => _standIns;
+
+    /// <summary>Stand-ins are painted at this many pixels per design pixel, whatever the atlas's scale.</summary>
+    public const float StandInScale = 0.125f;
+
     /// <summary>An atlas put back together from its pages and places (read from a cache).</summary>
     internal static SpriteAtlas Restore(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
-        Dictionary<string, NineSlice> slices, Action<string>? warn) =>
-        new(scale, pages, regions, slices, warn ?? (message => Console.Error.WriteLine(message)));
+        Dictionary<string, NineSlice> slices, Dictionary<string, AtlasRegion> standIns, Action<string>? warn) =>
+        new(scale, pages, regions, slices, standIns, warn ?? (message => Console.Error.WriteLine(message)));
+
+    /// <summary>
+    /// The sprites a window paints apart from its atlas: the whole-screen backgrounds, the map's segments
+    /// and ends, the logo, the wheel and the advertising cards. They are three quarters of the atlas's
+    /// pixels, and only one or two show at a time.
+    /// </summary>
+    public static bool IsLarge(ISpritePainter painter) =>
+        painter.DesignSize.Width * painter.DesignSize.Height >= LargeArea;
+
+    /// <summary>Design pixels a sprite covers from which it is painted apart (a 245 x 245 square).</summary>
+    public const float LargeArea = 60_000f;
+
+    /// <summary>The large sprites of <paramref name="registry"/> (see <see cref="IsLarge"/>).</summary>
+    public static IEnumerable<ISpritePainter> LargeSprites(PainterRegistry registry) => registry.Painters.Where(IsLarge);
+
+    /// <summary>Every sprite but the large ones, which get stand-ins (the atlas a window keeps on the GPU).</summary>
+    public static SpriteAtlas BuildWithoutLarge(PainterRegistry registry, float scale, Action<string>? warn = null)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        return Paint(registry.Painters.Where(p => !IsLarge(p)), LargeSprites(registry).ToList(), scale, warn);
+    }
+
+    /// <summary>One sprite on a page of its own (a large sprite coming into view).</summary>
+    public static SpriteAtlas BuildOne(ISpritePainter painter, float scale, Action<string>? warn = null)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        return Paint([painter], [], scale, warn);
+    }
 
     /// <summary>
     /// Paints every sprite of <paramref name="registry"/> at <paramref name="scale"/>. The sprites are
@@ -64,14 +105,26 @@ public sealed class SpriteAtlas : IDisposable
     public static SpriteAtlas Build(PainterRegistry registry, float scale, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        return Paint(registry.Painters, [], scale, warn);
+    }
+
+    /// <summary>
+    /// Paints <paramref name="sprites"/> at <paramref name="scale"/> and the stand-ins of
+    /// <paramref name="apart"/> at <see cref="StandInScale"/> onto the same pages; the marker is always there.
+    /// </summary>
+    private static SpriteAtlas Paint(IEnumerable<ISpritePainter> sprites, IReadOnlyList<ISpritePainter> apart, float scale, Action<string>? warn)
+    {
         if (!(scale > 0) || float.IsInfinity(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
 
-        var painters = registry.Painters.ToList();
-        if (!registry.Contains(SpriteNames.Missing))
+        var painters = sprites.ToList();
+        if (!painters.Any(p => p.Name == SpriteNames.Missing))
             painters.Add(new MissingMarkerPainter());
+        var whole = painters.Count;
+        painters.AddRange(apart);
+        var scales = painters.Select((_, i) => i < whole ? scale : StandInScale).ToArray();
 
-        var sizes = painters.Select(p => PixelSize(p, scale)).ToArray();
+        var sizes = painters.Select((p, i) => PixelSize(p, scales[i])).ToArray();
         var packing = AtlasPacker.Pack(sizes);
         var pages = packing.PageSizes
             .Select(s => new SKBitmap(new SKImageInfo(s.Width, s.Height, SKColorType.Rgba8888, SKAlphaType.Premul)))
@@ -91,7 +144,7 @@ public sealed class SpriteAtlas : IDisposable
             using (var canvas = new SKCanvas(sprite))
             {
                 canvas.Clear(SKColors.Transparent);
-                painter.Paint(canvas, scale);
+                painter.Paint(canvas, scales[i]);
             }
             var place = packing.Placements[i];
             lock (pageCanvases[place.Page])
@@ -100,19 +153,29 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var canvas in pageCanvases)
             canvas.Dispose();
 
+        var standIns = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
         for (var i = 0; i < painters.Count; i++)
         {
             var place = packing.Placements[i];
             var painter = painters[i];
-            regions[painter.Name] = new AtlasRegion(place.Page, place.X, place.Y, sizes[i].Width, sizes[i].Height,
+            var region = new AtlasRegion(place.Page, place.X, place.Y, sizes[i].Width, sizes[i].Height,
                 painter.DesignSize.Width, painter.DesignSize.Height);
+            if (i >= whole)
+            {
+                standIns[painter.Name] = region;
+                continue;
+            }
+            regions[painter.Name] = region;
             if (painter is INineSlicePainter sliced)
                 slices[painter.Name] = sliced.Slice;
         }
-        return new SpriteAtlas(scale, pages, regions, slices, warn ?? (message => Console.Error.WriteLine(message)));
+        return new SpriteAtlas(scale, pages, regions, slices, standIns, warn ?? (message => Console.Error.WriteLine(message)));
     }
 
     public bool Contains(string name) => _regions.ContainsKey(name);
+
+    /// <summary>The region of a sprite painted on these pages, without reporting a missing one.</summary>
+    public bool TryGet(string name, out AtlasRegion region) => _regions.TryGetValue(name, out region);
 
     /// <summary>
     /// The region of a sprite. An unknown name is reported once ("missing sprite: NAME") and answered

@@ -38,6 +38,55 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    [Fact]
+    public void An_atlas_without_its_large_sprites_keeps_their_stand_ins_and_each_large_one_has_a_file_of_its_own()
+    {
+        var registry = Few();
+        var all = PainterRegistry.CreateDefault(Settings);
+        var background = all.TryGet(SpriteNames.Backgrounds[0], out var b) ? b : throw new InvalidOperationException();
+        registry.Register(background);
+        using var painted = SpriteAtlas.BuildWithoutLarge(registry, 1f);
+        using var alone = SpriteAtlas.BuildOne(background, 1f);
+        var cache = Cache();
+        cache.Save(painted, Settings);
+        cache.Save(alone, Settings, background.Name);
+
+        using var loaded = cache.TryLoad(1f, Settings);
+        Assert.NotNull(loaded);
+        Assert.Equal(painted.StandIns.OrderBy(r => r.Key), loaded.StandIns.OrderBy(r => r.Key));
+        Assert.False(loaded.Contains(background.Name));
+        using var loadedAlone = cache.TryLoad(1f, Settings, sprite: background.Name);
+        Assert.NotNull(loadedAlone);
+        Assert.True(alone.Pages[0].GetPixelSpan().SequenceEqual(loadedAlone.Pages[0].GetPixelSpan()));
+        Assert.Null(cache.TryLoad(1f, Settings, sprite: SpriteNames.Backgrounds[1]));
+        Assert.Empty(_warnings);
+
+        // A file that holds another sprite than its name says is not trusted.
+        File.Copy(cache.PathFor(1f, Settings, background.Name), cache.PathFor(1f, Settings, SpriteNames.Backgrounds[1]));
+        Assert.Null(cache.TryLoad(1f, Settings, sprite: SpriteNames.Backgrounds[1]));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void A_scale_s_large_sprites_are_kept_and_removed_with_its_atlas()
+    {
+        using var painted = SpriteAtlas.Build(Few(), 1f);
+        var cache = Cache();
+        for (var i = 0; i < AtlasCache.MaxScales + 1; i++)
+        {
+            using var atlas = SpriteAtlas.Build(Few(), 1f + i / 8f);
+            cache.Save(atlas, Settings);
+            cache.Save(atlas, Settings, "_bubble_1");
+            File.SetLastWriteTimeUtc(cache.PathFor(1f + i / 8f, Settings), DateTime.UtcNow.AddMinutes(i - 10));
+            File.SetLastWriteTimeUtc(cache.PathFor(1f + i / 8f, Settings, "_bubble_1"), DateTime.UtcNow.AddMinutes(i - 10));
+        }
+        var kept = Directory.GetFiles(_dir);
+        Assert.Equal(2 * AtlasCache.MaxScales, kept.Length);
+        Assert.DoesNotContain(cache.PathFor(1f, Settings), kept);
+        Assert.DoesNotContain(cache.PathFor(1f, Settings, "_bubble_1"), kept);
+        Assert.Contains(cache.PathFor(1f + 1 / 8f, Settings, "_bubble_1"), kept);
+    }
+
     public static TheoryData<string, Func<AtlasCache, float, ArtSettings, SpriteAtlas?>> Misses() => new()
     {
         { "another scale", (cache, scale, settings) => cache.TryLoad(scale * 2, settings) },
@@ -84,14 +133,14 @@ public sealed class AtlasCacheTests : IDisposable
         var old = Cache(Guid.NewGuid());
         old.Save(painted, Settings);
         var cache = Cache();
-        for (var i = 0; i < AtlasCache.MaxFiles + 2; i++)
+        for (var i = 0; i < AtlasCache.MaxScales + 2; i++)
         {
             using var atlas = SpriteAtlas.Build(Few(), 1f + i / 8f);
             cache.Save(atlas, Settings);
         }
         var kept = Directory.GetFiles(_dir);
-        Assert.Equal(AtlasCache.MaxFiles, kept.Length);
+        Assert.Equal(AtlasCache.MaxScales, kept.Length);
         Assert.DoesNotContain(old.PathFor(1f, Settings), kept);
-        Assert.Contains(cache.PathFor(1f + (AtlasCache.MaxFiles + 1) / 8f, Settings), kept);
+        Assert.Contains(cache.PathFor(1f + (AtlasCache.MaxScales + 1) / 8f, Settings), kept);
     }
 }

@@ -1,0 +1,224 @@
+using Deruri.Engine;
+using Deruri.Game.Art;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Deruri.Desktop.Window;
+
+/// <summary>
+/// The large sprites of one atlas (backgrounds, map segments and the other big pictures left out of its
+/// pages), each on the GPU only while
+/// it is near the view: loaded or painted on a worker thread when a drawn large sprite comes within half a
+/// screen of the window, uploaded a few milliseconds a frame, and freed once it has been far for a while.
+/// Until a large sprite is up, its small stand-in from the atlas is drawn stretched in its place.
+/// </summary>
+internal sealed class LargeSpriteTextures : IDisposable
+{
+    /// <summary>A large sprite out of reach this long is freed.</summary>
+    public const double ReleaseSeconds = 2;
+
+    /// <summary>How far beyond the window, in parts of its size, a large sprite counts as near.</summary>
+    public const float Reach = 0.5f;
+
+    private readonly Dictionary<string, Entry> _byName = new(StringComparer.Ordinal);
+    private readonly List<Entry> _all = [];
+    private readonly Func<string, SpriteAtlas> _obtain;
+    private readonly EngineLog _log;
+    private double _now;
+
+    private sealed class Entry(string name)
+    {
+        public string Name { get; } = name;
+        public double NearAt = double.NegativeInfinity;
+        public Task<SpriteAtlas>? Loading;
+        public AtlasUpload? Upload;
+        public AtlasTextures? Texture;
+        public bool Failed;
+    }
+
+    /// <param name="names">The large sprites' sprite names.</param>
+    /// <param name="obtain">Loads or paints one large sprite at this atlas's scale (run on a worker thread).</param>
+    public LargeSpriteTextures(IEnumerable<string> names, Func<string, SpriteAtlas> obtain, EngineLog log)
+    {
+        foreach (var name in names)
+        {
+            var entry = new Entry(name);
+            _byName[name] = entry;
+            _all.Add(entry);
+        }
+        _obtain = obtain;
+        _log = log;
+    }
+
+    /// <summary>Replaced whenever a large sprite arrives on the GPU, so that a picture drawn with its stand-in is drawn again.</summary>
+    public object Look { get; private set; } = new();
+
+    /// <summary>True when every large sprite near the view is on the GPU.</summary>
+    public bool NearReady
+    {
+        get
+        {
+            foreach (var b in _all)
+                if (IsNear(b) && b.Texture is null && !b.Failed) return false;
+            return true;
+        }
+    }
+
+    /// <summary>How many large sprites are on the GPU now.</summary>
+    public int Resident => _all.Count(b => b.Texture is not null);
+
+    public bool Contains(string name) => _byName.ContainsKey(name);
+
+    /// <summary>The large sprite's own page and region when it is on the GPU.</summary>
+    public bool TryGet(string name, out Texture2D page, out AtlasRegion region)
+    {
+        if (_byName.TryGetValue(name, out var b) && b.Texture is { } texture)
+        {
+            (page, region, _) = texture.Get(name);
+            return true;
+        }
+        page = null!;
+        region = default;
+        return false;
+    }
+
+    /// <summary>Notes which large sprites <paramref name="list"/> draws near the view.</summary>
+    public void Follow(DrawList list, double nowSeconds)
+    {
+        _now = nowSeconds;
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind != DrawKind.Sprite || c.Sprite is null || !_byName.TryGetValue(c.Sprite, out var entry)) continue;
+            if (Reaches(c, list.ScreenWidth, list.ScreenHeight)) entry.NearAt = nowSeconds;
+        }
+    }
+
+    /// <summary>True when a sprite command lies within <see cref="Reach"/> of a screen of that size.</summary>
+    public static bool Reaches(DrawCommand c, float screenWidth, float screenHeight)
+    {
+        float left, top, right, bottom;
+        if (c.Rotation == 0)
+        {
+            left = c.Position.X - c.Pivot.X * c.Size.X;
+            top = c.Position.Y - c.Pivot.Y * c.Size.Y;
+            right = left + c.Size.X;
+            bottom = top + c.Size.Y;
+        }
+        else
+        {
+            // Turned: the circle the sprite turns in around its pivot holds it.
+            var radius = c.Size.Length();
+            (left, top, right, bottom) = (c.Position.X - radius, c.Position.Y - radius, c.Position.X + radius, c.Position.Y + radius);
+        }
+        return right >= -screenWidth * Reach && left <= screenWidth * (1 + Reach)
+            && bottom >= -screenHeight * Reach && top <= screenHeight * (1 + Reach);
+    }
+
+    /// <summary>
+    /// Starts loading the near large sprites that are not up, uploads finished ones for at most
+    /// <paramref name="budget"/>, and frees those far for <see cref="ReleaseSeconds"/>.
+    /// </summary>
+    public void Step(GraphicsDevice device, TimeSpan budget)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var freed = false;
+        foreach (var b in _all)
+        {
+            var wanted = _now - b.NearAt <= ReleaseSeconds;
+            if (!wanted)
+            {
+                freed |= Release(b);
+                continue;
+            }
+            if (b.Texture is not null || b.Failed) continue;
+            if (b.Upload is null && b.Loading is null)
+            {
+                var name = b.Name;
+                b.Loading = Task.Run(() => _obtain(name));
+                continue;
+            }
+            if (b.Loading is { IsCompleted: true } done)
+            {
+                b.Loading = null;
+                if (!done.IsCompletedSuccessfully)
+                {
+                    b.Failed = true;
+                    _log.Error($"large {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
+                    continue;
+                }
+                b.Upload = new AtlasUpload(device, done.Result);
+            }
+            if (b.Upload is { } upload && clock.Elapsed < budget && upload.Step(budget - clock.Elapsed))
+                Arrive(b, upload);
+        }
+        if (freed) SystemMemory.Trim();
+    }
+
+    /// <summary>Puts every near large sprite on the GPU now, waiting for those still loading (before a frame that must be whole).</summary>
+    public void Settle(GraphicsDevice device)
+    {
+        foreach (var b in _all)
+        {
+            if (!IsNear(b) || b.Texture is not null || b.Failed) continue;
+            try
+            {
+                if (b.Upload is null)
+                {
+                    var atlas = b.Loading is { } loading ? loading.GetAwaiter().GetResult() : _obtain(b.Name);
+                    b.Loading = null;
+                    b.Upload = new AtlasUpload(device, atlas);
+                }
+                b.Upload.Step(TimeSpan.MaxValue);
+                Arrive(b, b.Upload);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                b.Loading = null;
+                b.Failed = true;
+                _log.Error($"large {b.Name} could not be painted: {e.Message}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in _all)
+        {
+            Release(b);
+            if (b.Loading is not { } loading) continue;
+            try
+            {
+                loading.Wait();
+                if (loading.IsCompletedSuccessfully) loading.Result.Dispose();
+            }
+            catch (AggregateException)
+            {
+                // It failed while the window closed; there is nothing to free.
+            }
+            b.Loading = null;
+        }
+    }
+
+    private bool IsNear(Entry b) => b.NearAt == _now;
+
+    private void Arrive(Entry b, AtlasUpload upload)
+    {
+        b.Texture = upload.Finish();
+        b.Upload = null;
+        Look = new object();
+    }
+
+    private static bool Release(Entry b)
+    {
+        var freed = b.Texture is not null || b.Upload is not null;
+        b.Texture?.Dispose();
+        b.Texture = null;
+        b.Upload?.Dispose();
+        b.Upload = null;
+        if (b.Loading is { IsCompleted: true } done)
+        {
+            b.Loading = null;
+            if (done.IsCompletedSuccessfully) done.Result.Dispose();
+        }
+        return freed;
+    }
+}
