@@ -11,7 +11,7 @@ internal sealed class TextDrawer
     private const int MaxLayouts = 512;
 
     private readonly ITextFace _face;
-    private readonly Dictionary<(string Text, float Height, TextAlign Align), (string[] Lines, XnaVector2[] Origins)> _layouts = new();
+    private readonly Dictionary<(string Text, float Height, TextAlign Align, float MaxWidth), (string[] Lines, XnaVector2[] Origins, float Height)> _layouts = new();
     private readonly Dictionary<float, System.Numerics.Vector2[]> _outlines = new();
 
     public TextDrawer(ITextFace face) => _face = face;
@@ -19,8 +19,7 @@ internal sealed class TextDrawer
     public void Draw(SpriteBatch batch, DrawCommand text)
     {
         if (string.IsNullOrEmpty(text.Text) || !(text.FontPixels > 0.5f)) return;
-        var height = text.FontPixels;
-        var (lines, origins) = Layout(text.Text, height, text.Align);
+        var (lines, origins, height) = Layout(text.Text, text.FontPixels, text.Align, text.MaxPixels);
         var anchor = new XnaVector2(text.Position.X, text.Position.Y);
         if (text.Outline is { } outline && outline.A > 0)
         {
@@ -39,11 +38,22 @@ internal sealed class TextDrawer
             _face.Draw(batch, lines[i], anchor, fill, text.Rotation, origins[i], height);
     }
 
-    /// <summary>A label's lines and where each sits, measured once for as long as the label reads the same.</summary>
-    private (string[] Lines, XnaVector2[] Origins) Layout(string text, float height, TextAlign align)
+    /// <summary>
+    /// A label's lines, where each sits and the line height they are drawn at (smaller than asked when the
+    /// widest line would pass <paramref name="maxWidth"/>), measured once for as long as the label reads the same.
+    /// </summary>
+    internal (string[] Lines, XnaVector2[] Origins, float Height) Layout(string text, float height, TextAlign align, float maxWidth = 0)
     {
-        if (_layouts.TryGetValue((text, height, align), out var known)) return known;
+        var key = (text, height, align, maxWidth);
+        if (_layouts.TryGetValue(key, out var known)) return known;
         var lines = TextLayout.Lines(text);
+        // Widths grow with the height, though a font drawn at whole sizes may not shrink quite in step: a few tries.
+        for (var attempt = 0; maxWidth > 0 && attempt < 4; attempt++)
+        {
+            var widest = lines.Max(l => _face.MeasureWidth(l, height));
+            if (widest <= maxWidth) break;
+            height *= maxWidth / widest * 0.995f;
+        }
         var origins = new XnaVector2[lines.Length];
         for (var i = 0; i < lines.Length; i++)
         {
@@ -51,6 +61,6 @@ internal sealed class TextDrawer
             origins[i] = new XnaVector2(o.X, o.Y);
         }
         if (_layouts.Count >= MaxLayouts) _layouts.Clear();
-        return _layouts[(text, height, align)] = (lines, origins);
+        return _layouts[key] = (lines, origins, height);
     }
 }

@@ -6,7 +6,7 @@ namespace Deruri.Engine;
 /// One thing for the host to draw, already in screen pixels (origin top-left, y down). Sprites: the
 /// pivot lands on <see cref="Position"/>, the sprite is <see cref="Size"/> pixels and turned by
 /// <see cref="Rotation"/> radians clockwise on screen. Lines: <see cref="Points"/> with
-/// <see cref="Width"/>. Text: <see cref="Text"/> with its line height in <see cref="FontPixels"/>.
+/// <see cref="Width"/>. Text: <see cref="Text"/> with its line height in <see cref="FontPixels"/>, at most <see cref="MaxPixels"/> wide.
 /// A list built frame after frame hands the same commands back, refilled: read one within its frame.
 /// </summary>
 public sealed class DrawCommand
@@ -24,6 +24,9 @@ public sealed class DrawCommand
     public float Width { get; set; }
     public string? Text { get; set; }
     public float FontPixels { get; set; }
+
+    /// <summary>The widest a text's lines may be drawn, in pixels, or 0 for no limit.</summary>
+    public float MaxPixels { get; set; }
     public TextAlign Align { get; set; }
     public Rgba? Outline { get; set; }
 
@@ -42,6 +45,7 @@ public sealed class DrawCommand
         Width = 0;
         Text = null;
         FontPixels = 0;
+        MaxPixels = 0;
         Align = default;
         Outline = null;
     }

@@ -53,13 +53,15 @@ public sealed class DrawContext
         c.Sprite = sprite;
     }
 
-    public void AddText(string text, Vector3 position, float lineHeight, TextAlign align, Rgba color, Rgba? outline, float angleDegrees)
+    public void AddText(string text, Vector3 position, float lineHeight, TextAlign align, Rgba color, Rgba? outline, float angleDegrees,
+        float maxWidth = 0)
     {
         var c = _list.Next();
         c.Kind = DrawKind.Text;
         c.Text = text;
         c.Position = Camera.WorldToScreen(position);
         c.FontPixels = lineHeight * PixelsPerUnit;
+        c.MaxPixels = maxWidth * PixelsPerUnit;
         c.Align = align;
         c.Color = color;
         c.Outline = outline;

@@ -29,6 +29,7 @@ public static class DrawListFingerprint
                 foreach (var p in points) Mix(ref h, p);
             Mix(ref h, c.Text);
             Mix(ref h, c.FontPixels, c.Outline is null ? 0 : 1);
+            Mix(ref h, c.MaxPixels, 0);
             if (c.Outline is { } outline) Mix(ref h, outline);
         }
         return h;

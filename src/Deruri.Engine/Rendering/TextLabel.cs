@@ -17,6 +17,12 @@ public sealed class TextLabel : Renderer
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>
+    /// The widest its lines may be, in scene units before the object's scale, or 0 for no limit: the host,
+    /// which knows the font, draws text that would be wider a little smaller so that it fits.
+    /// </summary>
+    public float MaxWidth { get; set; }
+
     public float Alpha
     {
         get => Color.A;
@@ -35,6 +41,7 @@ public sealed class TextLabel : Renderer
     {
         if (Text.Length == 0 || Color.A <= 0) return;
         var scale = Transform.LossyScale;
-        context.AddText(Text, Transform.Position, FontSize * MathF.Abs(scale.Y), Align, Color, Outline, Transform.Angle);
+        context.AddText(Text, Transform.Position, FontSize * MathF.Abs(scale.Y), Align, Color, Outline, Transform.Angle,
+            MaxWidth * MathF.Abs(scale.X));
     }
 }

@@ -43,4 +43,11 @@ public sealed class UiLabel : UiWidget
         get => Label.Align;
         set => Label.Align = value;
     }
+
+    /// <summary>The widest the text may be drawn, in design pixels (0: no limit); wider text is drawn smaller.</summary>
+    public float MaxWidth
+    {
+        get => Label.MaxWidth;
+        set => Label.MaxWidth = value;
+    }
 }

@@ -21,11 +21,12 @@ public static class MapLayout
     /// Button centres inside one segment in design pixels from the segment's top-left, for the
     /// segment's first to tenth level (the first is the lowest). The path enters every segment at the
     /// bottom centre and leaves at the top centre, so the segments join.
+    /// The road keeps left of the map's column of round buttons on the right (x 404 on).
     /// </summary>
     public static readonly IReadOnlyList<Vector2> ButtonPositions =
     [
-        new(240, 730), new(348, 664), new(388, 580), new(300, 512), new(172, 468),
-        new(98, 388), new(150, 302), new(276, 254), new(372, 176), new(300, 92),
+        new(240, 730), new(320, 664), new(350, 580), new(284, 512), new(172, 468),
+        new(98, 388), new(150, 302), new(266, 254), new(338, 176), new(284, 92),
     ];
 
     /// <summary>The segment (0 = bottom) that holds a level (1-based).</summary>

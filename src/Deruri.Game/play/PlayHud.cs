@@ -20,8 +20,10 @@ internal static class PlayHud
         top.SpriteName = SpriteNames.TopBar;
         top.Size = PlayTopBar.BandSize;
         top.Transform.Position = ui.DesignToWorld(PlayTopBar.BandCentre);
+        EdgeAnchor.Pin(top.Owner);
 
         manager.levelScore = Label(ui, "levelScore", null, PlayTopBar.ScoreAt, PlayTopBar.ScoreFontSize, 2);
+        EdgeAnchor.Pin(manager.levelScore.Owner);
         ScoreBar(ui, manager);
         ShotCounter(ui, manager);
         Boosters(ui, manager);
@@ -57,6 +59,7 @@ internal static class PlayHud
             marks[i] = on.Owner;
         }
         (manager.StarImageLeft, manager.StarImageMiddle, manager.StarImageRight) = (marks[0], marks[1], marks[2]);
+        EdgeAnchor.Pin(barObject);
     }
 
     private static void ShotCounter(UiRoot ui, BubbleManager manager)
@@ -69,6 +72,7 @@ internal static class PlayHud
         icon.Depth = 1;
         manager.ShotsBadge = badge;
         manager.ShootBallNumber = Label(ui, "ShootBallNumber", badge.Transform, Vector2.Zero, 22, 2);
+        EdgeAnchor.Pin(badge);
     }
 
     private static void Boosters(UiRoot ui, BubbleManager manager)

@@ -26,8 +26,18 @@ public sealed class ButtonGroupAnimation : Component
     /// <summary>Where the buttons fold into: the button that opens the group.</summary>
     public Transform? anchor;
 
-    /// <summary>The group's buttons and where each stands when the group is open.</summary>
-    public List<(Transform Button, Vector3 Open)> members = new();
+    /// <summary>
+    /// The group's buttons and where each stands when the group is open, from the anchor: the group goes
+    /// where its button goes (a window's edge in a tall window).
+    /// </summary>
+    public List<(Transform Button, Vector3 FromAnchor)> members = new();
+
+    /// <summary>Adds a button that stands where it is now when the group is open.</summary>
+    public void AddMember(Transform button)
+    {
+        if (anchor is null) throw new InvalidOperationException($"{Name}: the group's anchor comes before its buttons");
+        members.Add((button, button.Position - anchor.Position));
+    }
 
     public void Play(string clip)
     {
@@ -45,7 +55,7 @@ public sealed class ButtonGroupAnimation : Component
             button.KillTweens();
             button.Owner.SetActive(true);
             button.Position = from.Position;
-            button.MoveTo(rest, Seconds).SetEase(Ease.OutBack);
+            button.MoveTo(from.Position + rest, Seconds).SetEase(Ease.OutBack);
         }
     }
 

@@ -19,7 +19,7 @@ public static class MainStartSceneBuilder
         var screen = world.CreateObject("StartScreen").AddComponent<StartGameScripte>();
 
         ScreenKit.Sprite(ui, "Background", null, SpriteNames.StartScreen, new Vector2(240, 400), new Vector2(480, 800), 0)
-            .Owner.AddComponent<ScreenCover>();
+            .Owner.AddComponent(new ScreenCover { KeepBottom = true });
         ScreenKit.Sprite(ui, "Logo", null, SpriteNames.Logo, new Vector2(240, 210), new Vector2(440, 220), 5);
         ScreenKit.TextButton(ui, "StartButton", null, "green", "Play", new Vector2(240, 560), new Vector2(240, 84), 10,
             nameof(StartGameScripte.StartButton), screen.StartButton, fontSize: 40);

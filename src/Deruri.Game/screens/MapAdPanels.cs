@@ -17,6 +17,7 @@ internal static class MapAdPanels
         var button = ScreenKit.IconButton(ui, "AndroidImage", null, "purple", SpriteNames.IconVideo, VideoButtonAt, 60, ButtonDepth,
             nameof(MainMenu.GetRewardConsider), menu.GetRewardConsider);
         ScreenKit.Label(ui, "VideoCoins", button.Transform, "+" + MainMenu.VideoCoins, VideoButtonAt + new Vector2(0, 36), 15, ButtonDepth + 3);
+        EdgeAnchor.Pin(button.Owner);
         button.Owner.SetActive(false);
         menu.AndroidImage = button.Owner;
         menu.rewardCoinConsider = Consider(ui, menu);

@@ -59,6 +59,8 @@ internal static class MapPanels
         arrived.SetActive(false);
 
         var flying = ScreenKit.Sprite(ui, "FlyingHeart", null, SpriteNames.MapHeart, MapTopBar.HeartAt, new Vector2(44, 44), FlyingHeartDepth).Owner;
+        // It leaves from the top bar's heart, wherever the window's top edge has taken the bar.
+        EdgeAnchor.Pin(flying);
         flying.SetActive(false);
         path = play.Owner.AddComponent<heartpath>();
         path.heart = flying.Transform;

@@ -42,6 +42,8 @@ internal static class MapSettingsGroup
         var sound = Member(ui, animation, group.Transform, "SoundButton", SpriteNames.IconSound, 2, nameof(MainMenu.ToggleSound), menu.ToggleSound);
         menu.CloseSound = OffMark(ui, sound, SpriteNames.IconSoundOff, 2);
         Member(ui, animation, group.Transform, "BackButton", SpriteNames.IconHome, 3, nameof(MainMenu.BackToGameStartScene), menu.BackToGameStartScene);
+        EdgeAnchor.Pin(settings.Owner, bottom: true);
+        EdgeAnchor.Pin(group, bottom: true);
     }
 
     private static UiButton Member(UiRoot ui, ButtonGroupAnimation animation, Transform group, string name, string icon, int slot,
@@ -49,7 +51,7 @@ internal static class MapSettingsGroup
     {
         var at = SlotAt(slot);
         var button = ScreenKit.IconButton(ui, name, group, "green", icon, at, Size, Depth, handler, action);
-        animation.members.Add((button.Transform, button.Transform.Position));
+        animation.AddMember(button.Transform);
         button.Owner.SetActive(false);
         return button;
     }

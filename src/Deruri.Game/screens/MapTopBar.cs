@@ -27,6 +27,8 @@ internal static class MapTopBar
         var hearts = ScreenKit.Label(ui, "Hearts", bar.Transform, "", HeartAt + new Vector2(0, 1), 22, Depth + 3);
         var time = ScreenKit.Label(ui, "HeartTime", bar.Transform, "", new Vector2(352, 33), 24, Depth + 3);
 
+        EdgeAnchor.Pin(bar);
+
         var counter = bar.AddComponent<mainmenuTopNUmber>();
         counter.coinCountText = coins;
         counter.heartCountText = hearts;

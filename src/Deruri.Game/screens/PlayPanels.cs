@@ -69,6 +69,7 @@ internal static class PlayPanels
             topTarget = icons[2], saveTarget = icons[3], xhuanzhuanTarget = icons[4], diaoluoTarget = icons[5],
             energy = icons[7], diaoluoTiger = icons[51], diaoluoDragon = icons[52],
         });
+        EdgeAnchor.Pin(goal);
         var display = ui.CreateObject("n_change");
         manager.n_change = display.AddComponent(new numChanged
         {
@@ -76,6 +77,7 @@ internal static class PlayPanels
             dot = Label(ui, "dot", display.Transform, "/", GoalAt + PlayTopBar.GoalCountOffsets[1], PlayTopBar.GoalFontSize, HudDepth).Owner,
             TargetNumber = Label(ui, "TargetNumber", display.Transform, "0", GoalAt + PlayTopBar.GoalCountOffsets[2], PlayTopBar.GoalFontSize, HudDepth),
         });
+        EdgeAnchor.Pin(display);
     }
 
     /// <summary>The clock of timed levels: a number in a ring of eight segments.</summary>
@@ -98,6 +100,7 @@ internal static class PlayPanels
             image_list = segments,
             aniSet = clock.Transform,
         });
+        EdgeAnchor.Pin(clock);
         clock.SetActive(false);
     }
 
@@ -123,13 +126,15 @@ internal static class PlayPanels
             var (name, icon, handler, action) = members[i];
             var (button, glyph) = IconButton(ui, name, group.Transform, "green", icon, PauseAt + new Vector2(0, 58 * (i + 1)), RoundSize,
                 SettingsDepth + 1, handler, action);
-            animation.members.Add((button.Transform, button.Transform.Position));
+            animation.AddMember(button.Transform);
             if (i > 1) continue;
             // The switches show their setting on the icon itself; the green disc stays as it is.
             button.Target = glyph.Renderer;
             if (i == 0) (layer.imageMusic, layer.imageMusic1) = (glyph, button);
             else (layer.imageSound, layer.imageSound1) = (glyph, button);
         }
+        EdgeAnchor.Pin(layer.PauseButton);
+        EdgeAnchor.Pin(group.Owner);
         layer.music_image = [SpriteNames.IconMusic, SpriteNames.IconMusicOff];
         layer.sound_image = [SpriteNames.IconSound, SpriteNames.IconSoundOff];
     }

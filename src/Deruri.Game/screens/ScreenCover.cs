@@ -9,10 +9,17 @@ namespace Deruri.Game;
 /// </summary>
 public sealed class ScreenCover : Component
 {
+    /// <summary>
+    /// Keeps the picture's bottom edge on the window's: a wide window then loses sky at the top rather
+    /// than the ground the picture stands on.
+    /// </summary>
+    public bool KeepBottom;
+
     private Vector3 _baseScale = Vector3.One;
+    private Vector3 _basePosition;
     private (int Width, int Height) _fitted;
 
-    protected override void Awake() => _baseScale = Transform.LocalScale;
+    protected override void Awake() => (_baseScale, _basePosition) = (Transform.LocalScale, Transform.LocalPosition);
 
     protected override void Start() => Fit();
 
@@ -25,6 +32,10 @@ public sealed class ScreenCover : Component
     {
         _fitted = (World.Screen.Width, World.Screen.Height);
         var screenAspect = World.Screen.Height / (float)Math.Max(1, World.Screen.Width);
-        Transform.LocalScale = _baseScale * CameraAdjust.CoverScale(UiRoot.DesignHeight / UiRoot.DesignWidth, screenAspect);
+        var grow = CameraAdjust.CoverScale(UiRoot.DesignHeight / UiRoot.DesignWidth, screenAspect);
+        Transform.LocalScale = _baseScale * grow;
+        if (!KeepBottom) return;
+        var overhang = UiRoot.DesignHeight / 2 * grow - UiRoot.FittedHalfHeight(World.Screen);
+        Transform.LocalPosition = _basePosition + new Vector3(0, overhang, 0);
     }
 }

@@ -24,8 +24,9 @@ internal static class ScreenKit
         return widget;
     }
 
+    /// <summary>A text; with <paramref name="maxWidth"/> it is drawn smaller where it would be wider than its box.</summary>
     public static UiLabel Label(UiRoot ui, string name, Transform? parent, string text, Vector2 at, float fontSize, int depth,
-        Rgba? colour = null, bool outlined = true, TextAlign align = TextAlign.Center)
+        Rgba? colour = null, bool outlined = true, TextAlign align = TextAlign.Center, float maxWidth = 0)
     {
         var obj = ui.CreateObject(name, parent);
         obj.Transform.Position = ui.DesignToWorld(at);
@@ -36,6 +37,7 @@ internal static class ScreenKit
         label.Outline = outlined ? TextOutline : null;
         label.Align = align;
         label.Depth = depth;
+        label.MaxWidth = maxWidth;
         return label;
     }
 
@@ -57,12 +59,18 @@ internal static class ScreenKit
         return button;
     }
 
+    /// <summary>What a caption leaves free of its button's width: the rounded ends.</summary>
+    private const float CaptionMargin = 32;
+
+    /// <summary>How much of a title ribbon's width its folded tails take.</summary>
+    private const float RibbonTails = 96;
+
     /// <summary>A chunky button with a caption.</summary>
     public static UiButton TextButton(UiRoot ui, string name, Transform? parent, string colour, string caption,
         Vector2 at, Vector2 size, int depth, string handlerName, Action handler, float fontSize = 30)
     {
         var button = Button(ui, name, parent, SpriteNames.Button(colour), SpriteNames.Button(colour, true), at, size, depth, handlerName, handler);
-        Label(ui, "Caption", button.Transform, caption, at - new Vector2(0, 3), fontSize, depth + 2);
+        Label(ui, "Caption", button.Transform, caption, at - new Vector2(0, 3), fontSize, depth + 2, maxWidth: size.X - CaptionMargin);
         return button;
     }
 
@@ -97,7 +105,8 @@ internal static class ScreenKit
     public static void Card(UiRoot ui, Transform parent, Vector2 at, Vector2 size, int depth, string title, float titleY)
     {
         Sprite(ui, "Card", parent, SpriteNames.Panel, at, size, depth);
-        Sprite(ui, "Ribbon", parent, SpriteNames.Ribbon, new Vector2(at.X, titleY), new Vector2(Math.Min(size.X, 320), 70), depth + 1);
-        Label(ui, "Title", parent, title, new Vector2(at.X, titleY - 4), 28, depth + 2);
+        var ribbon = Math.Min(size.X, 320);
+        Sprite(ui, "Ribbon", parent, SpriteNames.Ribbon, new Vector2(at.X, titleY), new Vector2(ribbon, 70), depth + 1);
+        Label(ui, "Title", parent, title, new Vector2(at.X, titleY - 4), 28, depth + 2, maxWidth: ribbon - RibbonTails);
     }
 }

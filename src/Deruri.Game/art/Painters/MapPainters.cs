@@ -84,7 +84,11 @@ internal static class MapPainters
         return points;
     }
 
-    private static SKPath Road()
+    /// <summary>The road's width, its border included.</summary>
+    internal const float RoadWidth = 50;
+
+    /// <summary>The road's centre line across one segment (and a little into its neighbours).</summary>
+    internal static SKPath Road()
     {
         var points = RoadPoints();
         using var b = new SKPathBuilder();
@@ -155,7 +159,7 @@ internal static class MapPainters
         var rng = new Scatter(top ? 977u : 331u);
         bool Free(float x, float y) => y > 110 && y < H - 34 && x > 14 && x < W - 14 && DistanceToRoad(samples, x, y) > 52;
         theme.Decorate(c, rng, Free);
-        Ink.Stroke(c, road, 50, Tone.Hex(0x9A7048));
+        Ink.Stroke(c, road, RoadWidth, Tone.Hex(0x9A7048));
         Ink.Stroke(c, road, 42, Tone.Hex(0xF6E2B4));
         Ink.Stroke(c, road, 30, Tone.Hex(0xFFF0CC));
         c.Restore();
@@ -209,7 +213,7 @@ internal static class MapPainters
             c.Restore();
             shadow.MaskFilter?.Dispose();
         }
-        Ink.Stroke(c, road, 50, Tone.Hex(0x9A7048));
+        Ink.Stroke(c, road, RoadWidth, Tone.Hex(0x9A7048));
         Ink.Stroke(c, road, 42, Tone.Hex(0xF6E2B4));
         Ink.Stroke(c, road, 30, Tone.Hex(0xFFF0CC));
         using (var dash = SKPathEffect.CreateDash([2f, 22f], 6))

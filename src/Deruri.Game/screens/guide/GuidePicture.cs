@@ -13,6 +13,9 @@ internal sealed class GuidePicture
     /// <summary>The centre of the picture well and the bubble size the pictures are drawn at.</summary>
     public static readonly Vector2 Centre = new(240, 338);
     public const float BubbleSize = 44;
+
+    /// <summary>The picture well's size; the sentence beneath keeps to its width.</summary>
+    public static readonly Vector2 WellSize = new(372, 258);
     public const int Depth = GuidePanel.Depth + 4;
 
     private readonly UiRoot _ui;
@@ -22,12 +25,12 @@ internal sealed class GuidePicture
     {
         _ui = ui;
         _page = page;
-        ScreenKit.Sprite(ui, "Well", page, EconomySprites.GuideFrame, Centre, new Vector2(372, 258), Depth);
+        ScreenKit.Sprite(ui, "Well", page, EconomySprites.GuideFrame, Centre, WellSize, Depth);
     }
 
     /// <summary>The page's sentence under the picture.</summary>
     public void Text(string text) =>
-        ScreenKit.Label(_ui, "Text", _page, text, new Vector2(240, 508), 19, Depth + 1, ScreenKit.Ink, outlined: false);
+        ScreenKit.Label(_ui, "Text", _page, text, new Vector2(240, 508), 19, Depth + 1, ScreenKit.Ink, outlined: false, maxWidth: WellSize.X);
 
     /// <summary>A bubble of <paramref name="kind"/> at (dx, dy) from the well's centre; kinds whose look is not painted yet stand in as a colour.</summary>
     public UiSprite Bubble(int kind, float dx, float dy, float size = BubbleSize) =>

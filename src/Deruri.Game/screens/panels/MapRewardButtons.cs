@@ -30,6 +30,7 @@ internal static class MapRewardButtons
         var badge = ScreenKit.Sprite(ui, "TaskBadge", tasks.Transform, EconomySprites.Badge, badgeAt, new Vector2(28, 28), Depth + 4);
         var count = ScreenKit.Label(ui, "TaskNumber", tasks.Transform, "", badgeAt + new Vector2(0, -1), 17, Depth + 5);
         menu.taskNumber = tasks.Owner.AddComponent(new TaskNumber { LabelEdit = count, badge = badge.Owner });
+        EdgeAnchor.Pin(column);
     }
 
     private static UiButton Button(UiRoot ui, Transform parent, string name, string colour, string icon, string caption, float y,

@@ -9,19 +9,21 @@ namespace Deruri.Game;
 internal static class TaskPanel
 {
     public const int Depth = 70;
-    private const float FirstRowY = 158;
-    private const float RowStep = 70;
+    // Nine rows and the card's frame end above the bottom banner (its top is at y 746).
+    private const float FirstRowY = 148;
+    private const float RowStep = 64;
+    private const float RowHeight = 58;
     private static readonly Rgba Soft = Rgba.FromBytes(0x8A, 0x62, 0x44);
 
     public static UiPanel Build(UiRoot ui, MainMenu menu)
     {
         var panel = ScreenKit.Panel(ui, "TaskPanel", Depth, modal: true);
         var t = panel.Transform;
-        ScreenKit.Card(ui, t, new Vector2(240, 428), new Vector2(460, 724), Depth, "Tasks", 92);
+        ScreenKit.Card(ui, t, new Vector2(240, 390), new Vector2(460, 668), Depth, "Tasks", 82);
         var rows = new List<TaskItem>();
         for (var task = 1; task <= TaskTable.Count; task++) rows.Add(Row(ui, t, task, FirstRowY + RowStep * (task - 1)));
         panel.Owner.AddComponent(new TaskItemControl { ItemControl = rows });
-        ScreenKit.IconButton(ui, "CloseTasks", t, "red", SpriteNames.IconClose, new Vector2(438, 100), 56, Depth + 5,
+        ScreenKit.IconButton(ui, "CloseTasks", t, "red", SpriteNames.IconClose, new Vector2(438, 90), 56, Depth + 5,
             nameof(MainMenu.hideTaskPanel), menu.hideTaskPanel);
         return panel;
     }
@@ -31,7 +33,7 @@ internal static class TaskPanel
         var number = task.ToString(CultureInfo.InvariantCulture);
         var row = ui.CreateObject("Task" + number, parent);
         var rt = row.Transform;
-        ScreenKit.Sprite(ui, "Back", rt, EconomySprites.TaskRow, new Vector2(240, y), new Vector2(428, 62), Depth + 1);
+        ScreenKit.Sprite(ui, "Back", rt, EconomySprites.TaskRow, new Vector2(240, y), new Vector2(428, RowHeight), Depth + 1);
         ScreenKit.Label(ui, "Title", rt, TaskTable.TitleOf(task), new Vector2(40, y - 11), 19, Depth + 2, ScreenKit.Ink, outlined: false, align: TextAlign.Left);
         var description = ScreenKit.Label(ui, "description", rt, TaskItem.FixedDescription(task), new Vector2(40, y + 13), 15, Depth + 2,
             Soft, outlined: false, align: TextAlign.Left);

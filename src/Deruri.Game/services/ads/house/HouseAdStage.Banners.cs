@@ -3,7 +3,7 @@ using Deruri.Engine;
 
 namespace Deruri.Game;
 
-/// <summary>Banners: a strip at the bottom or the top edge with a card's picture and its lines.</summary>
+/// <summary>Banners: a strip along the window's bottom or top edge with a card's picture and its lines.</summary>
 public sealed partial class HouseAdStage
 {
     public const int BannerDepth = 700;
@@ -64,9 +64,12 @@ public sealed partial class HouseAdStage
         strip.BlocksPointer = true;
         var t = strip.Transform;
         ScreenKit.Sprite(ui, "Picture", t, card.Sprite, new Vector2(left + 28, y), new Vector2(46), BannerDepth + 1);
-        ScreenKit.Label(ui, "Title", t, card.Title, new Vector2(left + 58, y - 10), 19, BannerDepth + 2, align: TextAlign.Left);
-        ScreenKit.Label(ui, "Line", t, card.Line, new Vector2(left + 58, y + 12), 12, BannerDepth + 2, ScreenKit.Ink, outlined: false, align: TextAlign.Left);
+        // The lines keep right of the picture; the title also keeps left of the "Ad" mark.
+        ScreenKit.Label(ui, "Title", t, card.Title, new Vector2(left + 58, y - 10), 19, BannerDepth + 2, align: TextAlign.Left, maxWidth: BannerWidth - 58 - 30);
+        ScreenKit.Label(ui, "Line", t, card.Line, new Vector2(left + 58, y + 12), 12, BannerDepth + 2, ScreenKit.Ink, outlined: false, align: TextAlign.Left,
+            maxWidth: BannerWidth - 58 - 8);
         ScreenKit.Label(ui, "AdTag", t, "Ad", new Vector2(left + BannerWidth - 14, y - 17), 11, BannerDepth + 2, ScreenKit.Ink, outlined: false);
+        EdgeAnchor.Pin(strip.Owner, bottom: banner.Edge != AdAnchor.UpperCentre);
         return strip;
     }
 }
