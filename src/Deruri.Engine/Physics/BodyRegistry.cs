@@ -34,6 +34,9 @@ internal sealed class BodyRegistry
     private readonly int[] _layerMasks = Enumerable.Repeat(~0, 32).ToArray();
     private readonly List<(BodyHost Host, int Depth, int Index)> _moved = new();
     private int _nextColliderId = 1;
+
+    // Counts changes to which bodies exist: a collider's host can only change with it (or with its transform).
+    private int _structure;
     private bool _filtersDirty;
     private Body? _worldAnchor;
 
@@ -74,6 +77,7 @@ internal sealed class BodyRegistry
         }
         _bodyByObject[body.Owner] = body;
         _bodies.Add(body);
+        _structure++;
     }
 
     public void Unregister(Body2D body)
@@ -81,6 +85,7 @@ internal sealed class BodyRegistry
         if (!_bodyByObject.TryGetValue(body.Owner, out var registered) || registered != body) return;
         _bodyByObject.Remove(body.Owner);
         _bodies.Remove(body);
+        _structure++;
         body.ForgetMotion();
         if (body.Host is { } host) RemoveHost(host);
     }
@@ -166,6 +171,7 @@ internal sealed class BodyRegistry
         body.Owner.Transform.Changed = false;
         body.RestoreMotion();
         _hosts.Add(host);
+        _structure++;
     }
 
     private BodyHost ImplicitHost(SceneObject owner)
@@ -176,6 +182,7 @@ internal sealed class BodyRegistry
         owner.Transform.Changed = false;
         _implicitHosts.Add(owner, host);
         _hosts.Add(host);
+        _structure++;
         return host;
     }
 
@@ -194,6 +201,7 @@ internal sealed class BodyRegistry
         host.Colliders.Clear();
         host.Aether.Tag = null;
         _hosts.Remove(host);
+        _structure++;
         if (host.Component is { } body) body.Host = null;
         else _implicitHosts.Remove(host.Owner);
     }
@@ -208,12 +216,19 @@ internal sealed class BodyRegistry
 
     private void SyncCollider(Collider2D collider)
     {
+        // Nothing it is built from changed since it was last settled, so settling it again would change nothing.
+        // Its host is its own object or one above it, so the host's moves (the solver's too, written back to
+        // the transform) count in its transform's version.
+        if (collider.Host is not null && !collider.ShapeDirty && !_filtersDirty && collider.BuiltLayer == LayerOf(collider)
+            && collider.SettledAt == (collider.Transform.Version, _structure))
+            return;
         var host = ResolveHost(collider);
         var relative = SpriteRenderer.Flatten(collider.Transform.LocalToWorld) * host.WorldToBody;
         if (host != collider.Host || collider.ShapeDirty || !Near(relative, collider.BuiltRelative))
             Rebuild(collider, host, relative);
         else if (_filtersDirty || collider.BuiltLayer != LayerOf(collider))
             ApplyFilter(collider);
+        collider.SettledAt = (collider.Transform.Version, _structure);
     }
 
     private void Rebuild(Collider2D collider, BodyHost host, Matrix3x2 relative)

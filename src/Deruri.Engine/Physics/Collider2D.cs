@@ -86,6 +86,9 @@ public abstract class Collider2D : Component
 
     internal int BuiltLayer { get; set; }
 
+    /// <summary>Its transform's version and the registry's count of body changes when it was last settled.</summary>
+    internal (int Transform, int Structure) SettledAt { get; set; } = (-1, -1);
+
     internal bool ShapeDirty { get; set; } = true;
 
     /// <summary>Set while the solver shapes are being replaced, so that the contacts they had are not reported as ended.</summary>

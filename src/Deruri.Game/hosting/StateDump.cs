@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Deruri.Engine;
 
 namespace Deruri.Game.Hosting;
@@ -15,8 +14,6 @@ public static class StateDump
         "target", "targetQuantity", "loaded", "waiting", "cells", "inFlight", "decided", "paused", "won",
         "panels", "coins", "hearts", "levelPassed", "mapLevel", "markerLevel", "shotsUsed", "aimAngle", "aimCell", "mapScroll", "buttons", "errors",
     ];
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     public static Dictionary<string, object?> Capture(World world)
     {
@@ -63,7 +60,7 @@ public static class StateDump
         return found;
     }
 
-    public static string ToJson(IDictionary<string, object?> state) => JsonSerializer.Serialize(state, Json);
+    public static string ToJson(IDictionary<string, object?> state) => StateDumpJson.ToJson(state);
 
     public static void Write(World world, string path)
     {
