@@ -76,6 +76,8 @@ internal sealed class DeruriGame : XnaGame
         }
         // The frame schedule paces the loop and hands the session fixed steps; MonoGame's own timing would spin.
         IsFixedTimeStep = false;
+        // The frame schedule paces an unfocused window itself; MonoGame's own nap would come on top of it.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -111,6 +113,7 @@ internal sealed class DeruriGame : XnaGame
     protected override void Update(GameTime gameTime)
     {
         var bench = _meter.Bench;
+        _atlas.FrameDone();
         if (bench is null) _frames.WaitForFrame(Window.Handle, IsActive, _session.World.Time.TargetFrameRate);
         _meter.BeginFrame();
         UpdateArea();
