@@ -20,7 +20,8 @@ internal sealed class TtfTextFace : ITextFace
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
     public TtfTextFace(byte[] fontData, string description)
     {
-        _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        // Glyph pages of 1 MB each, added as the text needs them, rather than one of 4 MB from the start.
+        _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
         try
         {
             _fonts.AddFont(fontData);
