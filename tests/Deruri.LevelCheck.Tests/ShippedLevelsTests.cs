@@ -80,6 +80,8 @@ public sealed class ShippedLevelsTests
             case 4: Assert.Equal(53, board[new Index(4, 5)]); break;
             case 7: Assert.Equal(50, board[new Index(4, 5)]); break;
             case 2: Assert.Equal(11, target); break;
+            // The clock is set for a person: from half a minute to a few minutes, never half an hour.
+            case 1: Assert.InRange(target, 30, 300); break;
         }
         Assert.Equal(type is 1 or 6 ? 0 : 1, Math.Sign(header[0]));
     }

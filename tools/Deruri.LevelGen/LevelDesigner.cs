@@ -107,7 +107,12 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
 
         var bubbles = board.Count + (structure?.Count ?? 0);
         var measured = needed.TryGetValue(plan.Level, out var n) ? n : (0, 0);
-        var need = measured.Shots > 0 ? measured.Shots : bubbles / 3.0 + 3;
+        var estimate = bubbles / 3.0 + 3;
+        var need = measured.Shots > 0 ? measured.Shots : estimate;
+        // Shots are free against the clock, so the checker's player may throw hundreds where a person
+        // needs a few dozen: its count times seconds a shot once gave a 32-minute clock. The board's own
+        // estimate bounds what the clock allows for.
+        if (type == 1) need = Math.Min(need, estimate);
         // The spare shots shrink along the curve: plenty on the first levels, few on the last.
         var margin = 1.45 - 0.045 * d + (plan.Recovery ? 0.2 : 0) - (plan.Hard ? 0.1 : 0);
         var shots = GameTypes.CountsShots(type) ? (generous ? 60 : (int)Math.Ceiling(need * margin + 1)) : 0;

@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<string> _down = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _up = new(StringComparer.OrdinalIgnoreCase);
     private readonly Queue<(string Key, bool Down)> _keyEvents = new();
+    private readonly Queue<(string Key, bool Down)> _deferredKeys = new();
     private Touch? _touch;
     private bool _pointerHeld;
     private Vector2 _pointer;
@@ -72,7 +73,7 @@ public sealed class InputState
         _down.Clear();
         _up.Clear();
         // One edge per key per frame: a down and an up of the same key in one frame split over two.
-        var deferred = new Queue<(string, bool)>();
+        var deferred = _deferredKeys;
         while (_keyEvents.TryDequeue(out var e))
         {
             if (_down.Contains(e.Key) || _up.Contains(e.Key)) { deferred.Enqueue(e); continue; }

@@ -152,8 +152,10 @@ public sealed class PhysicsWorld
 
     private void ApplyForces()
     {
-        foreach (var host in _registry.Hosts)
+        var hosts = _registry.Hosts;
+        for (var i = 0; i < hosts.Count; i++)
         {
+            var host = hosts[i];
             if (host.Component is not { } body) continue;
             var impulse = body.PendingImpulse;
             body.PendingImpulse = Vector2.Zero;

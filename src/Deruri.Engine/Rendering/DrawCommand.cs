@@ -30,6 +30,23 @@ public sealed class DrawCommand
     public TextAlign Align { get; set; }
     public Rgba? Outline { get; set; }
 
+    // A line's point array, kept while the command serves as a sprite or text, for the next line it carries.
+    private Vector2[]? _sparePoints;
+
+    /// <summary>This command carries no points now; its array waits for the next line.</summary>
+    internal void SetNoPoints()
+    {
+        if (Points is { } points) _sparePoints = points;
+        Points = null;
+    }
+
+    /// <summary>An array of exactly <paramref name="count"/> points, the kept one when it fits.</summary>
+    internal Vector2[] PointsFor(int count)
+    {
+        var kept = Points ?? _sparePoints;
+        return kept is { } k && k.Length == count ? k : new Vector2[count];
+    }
+
     /// <summary>Back to a blank command, keeping the point array for reuse.</summary>
     internal void Clear()
     {

@@ -37,17 +37,21 @@ public sealed class DrawContext
         c.Color = color;
         c.FlipX = flipX;
         c.FlipY = flipY;
-        c.Points = null;
+        c.SetNoPoints();
     }
 
-    public void AddLine(Vector2[] worldPoints, float width, Rgba color, string? sprite)
+    /// <summary>A polyline through <paramref name="points"/>: world points, or local to <paramref name="localTo"/> when given.</summary>
+    internal void AddLine(List<Vector3> points, Transform? localTo, float width, Rgba color, string? sprite)
     {
         var c = _list.Next();
-        var points = c.Points is { } kept && kept.Length == worldPoints.Length ? kept : new Vector2[worldPoints.Length];
-        for (var i = 0; i < points.Length; i++)
-            points[i] = Camera.WorldToScreen(new Vector3(worldPoints[i], 0));
+        var screen = c.PointsFor(points.Count);
+        for (var i = 0; i < screen.Length; i++)
+        {
+            var p = localTo is null ? points[i] : localTo.TransformPoint(points[i]);
+            screen[i] = Camera.WorldToScreen(new Vector3(p.X, p.Y, 0));
+        }
         c.Kind = DrawKind.Line;
-        c.Points = points;
+        c.Points = screen;
         c.Width = width * PixelsPerUnit;
         c.Color = color;
         c.Sprite = sprite;
@@ -66,6 +70,6 @@ public sealed class DrawContext
         c.Color = color;
         c.Outline = outline;
         c.Rotation = -angleDegrees * MathF.PI / 180f;
-        c.Points = null;
+        c.SetNoPoints();
     }
 }

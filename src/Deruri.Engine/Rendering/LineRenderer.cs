@@ -17,14 +17,12 @@ public sealed class LineRenderer : Renderer
     /// <summary>Sprite stretched along each segment, or a plain colour when none.</summary>
     public string? Sprite { get; set; }
 
-    internal IEnumerable<Vector3> WorldPoints() =>
-        UseWorldSpace ? Points : Points.Select(p => Transform.TransformPoint(p));
-
     internal override (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var p in WorldPoints())
+        for (var i = 0; i < Points.Count; i++)
         {
+            var p = UseWorldSpace ? Points[i] : Transform.TransformPoint(Points[i]);
             minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
         }
@@ -34,6 +32,6 @@ public sealed class LineRenderer : Renderer
     internal override void Emit(DrawContext context)
     {
         if (Points.Count < 2 || Color.A <= 0) return;
-        context.AddLine(WorldPoints().Select(p => new Vector2(p.X, p.Y)).ToArray(), Width, Color, Sprite);
+        context.AddLine(Points, UseWorldSpace ? null : Transform, Width, Color, Sprite);
     }
 }

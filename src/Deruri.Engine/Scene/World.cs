@@ -26,6 +26,8 @@ public sealed class World
     private bool _startsMayBeDue;
     private readonly List<(SceneObject Target, double Due)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<Component> _readyToStart = new();
+    private readonly List<SceneObject> _dueToDestroy = new();
     private long _creationOrder;
 
     public World(WorldOptions? options = null)
@@ -226,16 +228,21 @@ public sealed class World
     {
         if (_pendingStart.Count == 0 || !_startsMayBeDue) return;
         _startsMayBeDue = false;
-        var ready = new List<Component>();
-        _pendingStart.RemoveAll(c =>
+        // Kept lists, no closures: a component that waits inactive for its start is looked at again.
+        var ready = _readyToStart;
+        ready.Clear();
+        var kept = 0;
+        for (var i = 0; i < _pendingStart.Count; i++)
         {
-            if (c.IsDestroyed) return true;
-            if (!c.IsActiveAndEnabled) return false;
+            var c = _pendingStart[i];
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) { _pendingStart[kept++] = c; continue; }
             ready.Add(c);
-            return true;
-        });
+        }
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
         foreach (var c in ready)
-            if (!c.IsDestroyed && !c.Started) Invoke(c, () => c.RunStart());
+            if (!c.IsDestroyed && !c.Started) Invoke(c, c.RunStart);
+        ready.Clear();
     }
 
     private static readonly Action<Component> RunFixed = c => c.RunFixedUpdate();
@@ -293,10 +300,18 @@ public sealed class World
         var anyDue = false;
         foreach (var d in _destroyQueue) anyDue |= d.Due <= now;
         if (!anyDue) return;
-        var due = _destroyQueue.Where(d => d.Due <= now).Select(d => d.Target).ToList();
-        _destroyQueue.RemoveAll(d => d.Due <= now || d.Target.IsDestroyed);
+        var due = _dueToDestroy;
+        var kept = 0;
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var d = _destroyQueue[i];
+            if (d.Due <= now) due.Add(d.Target);
+            else if (!d.Target.IsDestroyed) _destroyQueue[kept++] = d;
+        }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
         foreach (var target in due)
             if (!target.IsDestroyed) DestroyNow(target);
+        due.Clear();
         Compact();
     }
 

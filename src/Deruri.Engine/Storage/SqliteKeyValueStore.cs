@@ -1,11 +1,13 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Deruri.Engine;
 
 /// <summary>
 /// The player's store, in one SQLite file. Reads go to the file (so two games running at once see
-/// each other's landed writes), seen through the changes still waiting to be written. Changes are
+/// each other's landed writes; a value read before is served again while the file's data version
+/// shows no commit since), seen through the changes still waiting to be written. Changes are
 /// handed to a writer thread and land within moments, in order, as whole transactions; a disk that
 /// is full, locked or read-only never blocks the game or loses a change while it runs: the change
 /// is kept in memory, <see cref="WriteProblem"/> says why, and it is written once the disk allows.
@@ -21,6 +23,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
     private SqliteConnection? _reader;
     private SqliteCommand? _select;
+
+    // What each key read last, kept while the file's data version stands still (no connection, this
+    // store's writer included, has committed since), so a screen that reads its numbers a few times a
+    // second does not query and allocate each time.
+    private readonly Dictionary<string, (string Kind, object Value)?> _readCache = new(StringComparer.Ordinal);
+    private sqlite3_stmt? _dataVersion;
+    private long _seenVersion = -1;
     private string? _openProblem;
     private volatile bool _fileCreated;
     private bool _disposed;
@@ -199,6 +208,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             _warn?.Invoke($"{lost} change(s) to the saved data could not be written ({problem}) and are lost.");
         }
 
+        _dataVersion?.Dispose();
         _select?.Dispose();
         _reader?.Dispose();
     }
@@ -223,11 +233,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             return null;
         }
 
+        if (FileChangedSinceLastRead()) _readCache.Clear();
+        if (_readCache.TryGetValue(key, out var cached)) return cached;
         try
         {
             _select.Parameters["$key"].Value = key;
             using var reader = _select.ExecuteReader();
-            return reader.Read() ? (reader.GetString(0), reader.GetValue(1)) : null;
+            (string Kind, object Value)? found = reader.Read() ? (reader.GetString(0), reader.GetValue(1)) : null;
+            _readCache[key] = found;
+            return found;
         }
         catch (SqliteException e)
         {
@@ -236,12 +250,46 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>True when the file may hold other values than those read so far (or that cannot be told).</summary>
+    private bool FileChangedSinceLastRead()
+    {
+        if (_dataVersion is null)
+        {
+            return true;
+        }
+
+        raw.sqlite3_reset(_dataVersion);
+        if (raw.sqlite3_step(_dataVersion) != raw.SQLITE_ROW)
+        {
+            _seenVersion = -1;
+            return true;
+        }
+
+        var version = raw.sqlite3_column_int64(_dataVersion, 0);
+        var changed = version != _seenVersion;
+        _seenVersion = version;
+        return changed;
+    }
+
     private void UseReader(SqliteConnection? reader)
     {
         _reader = reader;
+        _readCache.Clear();
+        _dataVersion?.Dispose();
+        _dataVersion = null;
+        _seenVersion = -1;
         if (reader is null)
         {
             return;
+        }
+
+        if (raw.sqlite3_prepare_v2(reader.Handle, "PRAGMA data_version", out var statement) == raw.SQLITE_OK)
+        {
+            _dataVersion = statement;
+        }
+        else
+        {
+            statement?.Dispose();
         }
 
         _select = reader.CreateCommand();

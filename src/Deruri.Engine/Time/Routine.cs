@@ -20,7 +20,14 @@ public sealed class Routine
 
     internal long Order { get; }
 
-    internal Func<bool>? Ready { get; set; }
+    // What the routine waits for before its next step; kept as plain fields so a wait allocates nothing.
+    internal RoutineWait Wait { get; set; }
+
+    internal double WaitDue { get; set; }
+
+    internal Func<bool>? WaitCondition { get; set; }
+
+    internal Routine? WaitFor { get; set; }
 
     internal long LastFrame { get; set; } = -1;
 }

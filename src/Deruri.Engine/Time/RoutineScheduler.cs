@@ -58,16 +58,33 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsDone || r.LastFrame == frame) continue;
-            if (r.Ready is not null && !r.Ready()) continue;
+            if (!IsReady(r)) continue;
             r.LastFrame = frame;
             Step(r);
         }
         _routines.RemoveAll(r => r.IsDone);
     }
 
+    private bool IsReady(Routine r) => r.Wait switch
+    {
+        RoutineWait.ScaledTime => _time.TimeSinceStart + Tolerance >= r.WaitDue,
+        RoutineWait.UnscaledTime => _time.UnscaledTime + Tolerance >= r.WaitDue,
+        RoutineWait.Condition => r.WaitCondition!(),
+        RoutineWait.OtherRoutine => r.WaitFor!.IsDone,
+        _ => true,
+    };
+
+    private static void WaitFor(Routine r, RoutineWait wait, double due = 0, Func<bool>? condition = null, Routine? other = null)
+    {
+        r.Wait = wait;
+        r.WaitDue = due;
+        r.WaitCondition = condition;
+        r.WaitFor = other;
+    }
+
     private void Step(Routine r)
     {
-        r.Ready = null;
+        WaitFor(r, RoutineWait.NextFrame);
         while (!r.IsDone)
         {
             if (r.Owner.IsDestroyed || !r.Owner.IsActiveAndEnabled) { r.IsDone = true; return; }
@@ -92,29 +109,25 @@ public sealed class RoutineScheduler
             switch (top.Current)
             {
                 case null:
-                    r.Ready = null;
                     return;
                 case WaitSeconds w:
-                    var due = _time.TimeSinceStart + w.Seconds;
-                    r.Ready = () => _time.TimeSinceStart + Tolerance >= due;
+                    WaitFor(r, RoutineWait.ScaledTime, due: _time.TimeSinceStart + w.Seconds);
                     return;
                 case WaitUnscaledSeconds w:
-                    var dueUnscaled = _time.UnscaledTime + w.Seconds;
-                    r.Ready = () => _time.UnscaledTime + Tolerance >= dueUnscaled;
+                    WaitFor(r, RoutineWait.UnscaledTime, due: _time.UnscaledTime + w.Seconds);
                     return;
                 case WaitUntil w:
                     if (w.Condition()) continue;
-                    r.Ready = w.Condition;
+                    WaitFor(r, RoutineWait.Condition, condition: w.Condition);
                     return;
                 case Routine other:
                     if (other.IsDone) continue;
-                    r.Ready = () => other.IsDone;
+                    WaitFor(r, RoutineWait.OtherRoutine, other: other);
                     return;
                 case IEnumerator nested:
                     r.Frames.Push(nested);
                     continue;
                 default:
-                    r.Ready = null;
                     return;
             }
         }

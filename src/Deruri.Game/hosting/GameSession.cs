@@ -58,6 +58,11 @@ public sealed class GameSession : IDisposable
         Commondata.game_sound = store.GetInt(G.sound_name, G.open);
         if (options.Autoplay || Soak is not null) World.Scenes.Loaded += AddAutoplayer;
         World.Scenes.Loaded += WatchLevelRefusals;
+        // Building a scene and dropping the last one leaves megabytes of garbage, and the runtime keeps
+        // the memory it filled committed long after collecting it: without this, every level played
+        // left the process a little bigger. A scene change is a pause anyway; a collection here costs
+        // a few milliseconds.
+        World.Scenes.Loaded += _ => SystemMemory.GiveBack();
         World.Scenes.LoadNow(FirstScene());
     }
 

@@ -9,7 +9,8 @@ namespace Deruri.Game.Hosting;
 /// The long run: the autoplayer plays every level from the first to the last in one process, going
 /// through the start screen and the map as a player does, with hearts topped up when they run out.
 /// A level lost three times is marked passed so the run goes on. After every level it logs the
-/// resident and managed memory, so a leak shows as a rising line.
+/// resident and managed memory and what the runtime keeps committed for the managed heap, so a leak
+/// shows as a rising line and heap kept by the runtime tells itself apart from objects kept alive.
 /// </summary>
 public sealed class SoakRunner
 {
@@ -199,7 +200,7 @@ public sealed class SoakRunner
         _rssNow = process.WorkingSet64;
         if (level == Math.Min(FirstLevel + 9, LastLevel) && won) _rssAfterTenth ??= _rssNow;
         _out.WriteLine(FormattableString.Invariant(
-            $"soak: level {level} try {attempt} {(won ? "won" : "lost")} in {_world.Time.TimeSinceStart - _levelStart:0} s; RSS {Mb(_rssNow)} MB, managed heap {Mb(GC.GetTotalMemory(false))} MB"));
+            $"soak: level {level} try {attempt} {(won ? "won" : "lost")} in {_world.Time.TimeSinceStart - _levelStart:0} s; RSS {Mb(_rssNow)} MB, managed heap {Mb(GC.GetTotalMemory(false))} MB, GC committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB"));
     }
 
     private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);

@@ -64,12 +64,15 @@ public sealed partial class BubbleManager
 
     public AudioClip? shooter_ball_sound => World.Clips.Get("shooter_ball_sound");
 
+    // One wait serves every round: a wait is only read, never changed.
+    private static readonly WaitSeconds EffectsTrackingPeriod = new(5);
+
     /// <summary>For the screen's lifetime, every 5 s: forget effects that have ended.</summary>
     private IEnumerator TrackEffects()
     {
         while (true)
         {
-            yield return new WaitSeconds(5);
+            yield return EffectsTrackingPeriod;
             for (var i = onScreenParticles.Count - 1; i >= 0; i--)
                 if (onScreenParticles[i].IsDestroyed) onScreenParticles.RemoveAt(i);
         }

@@ -221,10 +221,14 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     /// <summary>The stored clock, or null when it is not set ("0") or cannot be read.</summary>
     private (int Month, int Seconds)? ReadStamp()
     {
-        var parts = getHeartTime().Split('-');
-        if (parts.Length < 2) return null;
-        return int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var month)
-            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)
+        // Read in place: the map asks for it five times a second.
+        var text = getHeartTime().AsSpan();
+        var dash = text.IndexOf('-');
+        if (dash < 0) return null;
+        var second = text[(dash + 1)..];
+        if (second.IndexOf('-') is var end and >= 0) second = second[..end];
+        return int.TryParse(text[..dash], NumberStyles.Integer, CultureInfo.InvariantCulture, out var month)
+            && int.TryParse(second, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)
             ? (month, seconds)
             : null;
     }

@@ -33,5 +33,8 @@ public static class HeartTimeText
         }
     }
 
-    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+    // Both halves stay below 100; made once, so the clock refreshing five times a second formats nothing.
+    private static readonly string[] Pairs = Enumerable.Range(0, 100).Select(v => v.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    private static string TwoDigits(int value) => Pairs[value];
 }

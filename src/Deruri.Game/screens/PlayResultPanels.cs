@@ -70,10 +70,10 @@ internal static class PlayResultPanels
         var video = IconButton(ui, "LoseVideo", t, "purple", SpriteNames.IconVideo, new Vector2(362, y), 62, Depth + 2,
             nameof(MainLayerManager.gameLoseReward), layer.gameLoseReward);
         // What the video gives, under its button (it moves and hides with the button).
-        Label(ui, "LoseVideoGift", video.Button.Transform, MainLayerManager.LoseVideoGiftText, new Vector2(362, y + 50), 15, Depth + 3);
+        Label(ui, "LoseVideoGift", video.Button.Transform, MainLayerManager.LoseVideoGiftText, new Vector2(362, y + 50), 14, Depth + 3);
         layer.loseVideoButton = video.Button.Owner;
         // Whatever the panel shows is centred: without videos the map and retry buttons close up.
-        panel.Owner.AddComponent(new ButtonRow { members = [(map.Button.Transform, 62), (retry.Transform, 150), (video.Button.Transform, 62)], gap = 40 });
+        panel.Owner.AddComponent(new ButtonRow { members = [(map.Button.Transform, 62), (retry.Transform, 150), (video.Button.Transform, 62)], gap = 28 });
         return panel;
     }
 

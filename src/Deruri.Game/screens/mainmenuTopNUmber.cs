@@ -79,7 +79,17 @@ public sealed class mainmenuTopNUmber : Component
             heart_time_fen = fen;
             heart_time_miao = miao;
         }
-        if (numberHeart != GameDataManager.MaxHearts) SetText(heartFillTimeText, heart_time_fen + ":" + heart_time_miao);
+        if (numberHeart != GameDataManager.MaxHearts && !Shows(heartFillTimeText, heart_time_fen, heart_time_miao))
+            SetText(heartFillTimeText, heart_time_fen + ":" + heart_time_miao);
+    }
+
+    /// <summary>Whether the clock already reads "fen:miao" (checked in place, so an unchanged clock formats nothing).</summary>
+    private static bool Shows(UiLabel? label, string fen, string miao)
+    {
+        if (label is null) return true;
+        var text = label.Text;
+        return text.Length == fen.Length + 1 + miao.Length && text.StartsWith(fen, StringComparison.Ordinal)
+            && text[fen.Length] == ':' && text.EndsWith(miao, StringComparison.Ordinal);
     }
 
     private static void SetText(UiLabel? label, string text)

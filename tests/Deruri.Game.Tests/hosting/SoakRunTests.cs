@@ -37,7 +37,7 @@ public sealed class SoakRunTests : IDisposable
         Assert.Null(soak.Error);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         for (var level = 1; level <= 3; level++)
-            Assert.Contains(lines, l => l.StartsWith($"soak: level {level} try ") && l.Contains("RSS ") && l.Contains("managed heap "));
+            Assert.Contains(lines, l => l.StartsWith($"soak: level {level} try ") && l.Contains("RSS ") && l.Contains("managed heap ") && l.Contains("GC committed "));
         Assert.StartsWith("soak: levels 1-3: ", lines[^1]);
         Assert.True(GameDataManager.Instance!.getLevelNumber() >= 3);
         Assert.Equal(0, RunLogExceptions(log));

@@ -45,8 +45,10 @@ public sealed class PanelFeedbackTests
         Assert.Contains("booster", gift.Text, StringComparison.OrdinalIgnoreCase);
         var box = screens.UiBox.Of(gift, ui);
         var card = screens.UiBox.Of(run.Manager.planlose.Owner.GetComponentsInChildren<UiSprite>().First(s => s.Name == "card"), ui);
-        Assert.True(box.X >= card.X && box.X + box.Width <= card.X + card.Width && box.Y + box.Height <= card.Y + card.Height,
-            $"the words {box} leave the card {card}");
+        // Clear of the card's frame too, not only inside its picture.
+        const float frame = 12;
+        Assert.True(box.X >= card.X + frame && box.X + box.Width <= card.X + card.Width - frame && box.Y + box.Height <= card.Y + card.Height - frame,
+            $"the words {box} touch the frame of the card {card}");
         foreach (var other in new[] { "LoseMap", "LoseRetry" })
         {
             var button = run.World.Find(other)!.GetComponent<UiSprite>() ?? run.World.Find(other)!.GetComponentInChildren<UiSprite>()!;

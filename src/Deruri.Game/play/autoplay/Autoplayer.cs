@@ -84,6 +84,12 @@ public sealed class Autoplayer : Component, IStateDumpSource
             return;
         }
         _idle = 0;
+        Decide(loaded);
+    }
+
+    /// <summary>Plans the loaded bubble's shot (and whether the waiting one would do better) and starts it.</summary>
+    private void Decide(Bubble loaded)
+    {
         // Boards that turn or hang are planned on their pose of the moment by their own planner.
         var moving = MovingBoardPlanner.Plays(manager) ? new MovingBoardPlanner(manager) : null;
         Func<int, PlannedShot?> plan = moving is not null ? kind => moving.Best(kind) : kind => Planner().Best(kind);

@@ -1,14 +1,15 @@
 using System.Runtime.InteropServices;
 
-namespace Deruri.Desktop.Window;
+namespace Deruri.Engine;
 
 /// <summary>
-/// Hands freed native memory back to the system. The C allocator keeps what the painters and the GL
+/// Hands freed memory back to the system. The C allocator keeps what the painters and the GL
 /// driver freed (a whole atlas after a resize) for reuse, which shows as resident memory that never
-/// goes down; trimming returns it.
-/// Called after the big frees only (the first atlas, a replaced one): it costs a full collection.
+/// goes down; trimming returns it. The managed heap likewise keeps the regions a scene's building
+/// filled with garbage committed long after it is collected.
+/// Called after the big frees only (the first atlas, a replaced one, a scene load): it costs a full collection.
 /// </summary>
-internal static class SystemMemory
+public static class SystemMemory
 {
     private const int MmapThreshold = -3; // glibc's M_MMAP_THRESHOLD
 

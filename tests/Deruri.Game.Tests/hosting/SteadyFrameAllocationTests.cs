@@ -1,0 +1,81 @@
+using Deruri.Engine;
+using Deruri.Game.Hosting;
+
+namespace Deruri.Game.Tests.hosting;
+
+/// <summary>
+/// Steady frames allocate nothing: once a screen has settled, ticking the world and building its draw
+/// list (what the window does every frame) leaves the garbage collector nothing to do. Measured on the
+/// updating thread over many frames, after warm-up frames that let every first-use cache fill.
+/// </summary>
+public sealed class SteadyFrameAllocationTests : IDisposable
+{
+    private const float Frame = 1f / 60;
+    private const int WarmUpFrames = 240;
+    private const int MeasuredFrames = 600;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("deruri-steady-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private GameSession Start(int? level) => new(new GameOptions
+    {
+        DataDir = Path.Combine(_dir, "data"), Mute = true, Headless = true, Level = level, LevelsDir = play.PlayRun.ShippedLevels,
+    }, new SilentAudioBackend(), 480, 800, new ManualClock(new DateTime(2026, 3, 4, 10, 0, 0)), new EngineLog { Sink = null });
+
+    [Fact]
+    public void The_map_allocates_nothing_a_frame()
+    {
+        using var session = Start(level: null);
+        session.World.LoadScene(MainMenuSceneBuilder.Name);
+        Run(session, WarmUpFrames);
+        Assert.Equal(MainMenuSceneBuilder.Name, session.World.Scenes.ActiveScene);
+        Assert.Equal(0, Measure(session, _ => { }));
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void A_play_screen_waiting_for_the_shot_allocates_nothing_a_frame(int level)
+    {
+        using var session = Start(level);
+        var manager = Settle(session);
+        Assert.NotNull(manager.ShotGesture(90));
+        Assert.Equal(0, Measure(session, _ => { }));
+    }
+
+    private static BubbleManager Settle(GameSession session)
+    {
+        var world = session.World;
+        for (var f = 0; f < 60 * 30 && world.FindComponent<BubbleManager>()?.ShotGesture(90) is null; f++) Run(session, 1);
+        var manager = world.FindComponent<BubbleManager>();
+        Assert.NotNull(manager);
+        Run(session, WarmUpFrames);
+        return manager;
+    }
+
+    private static void Run(GameSession session, int frames)
+    {
+        var list = new DrawList();
+        for (var f = 0; f < frames; f++)
+        {
+            session.Tick(Frame);
+            session.World.Rendering.BuildDrawList(list);
+        }
+    }
+
+    /// <summary>Bytes allocated on this thread over the measured frames (each: input, a tick, the draw list).</summary>
+    private static long Measure(GameSession session, Action<int> beforeFrame)
+    {
+        var list = new DrawList();
+        session.World.Rendering.BuildDrawList(list);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < MeasuredFrames; f++)
+        {
+            beforeFrame(f);
+            session.Tick(Frame);
+            session.World.Rendering.BuildDrawList(list);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
