@@ -167,8 +167,11 @@ internal sealed class AtlasKeeper : IDisposable
         }
         if (_painting is not null || !_schedule.ShouldRepaint(wanted, _attempted, nowSeconds)) return;
         _attempted = wanted;
-        _painting = Task.Run(() => Obtain(wanted));
+        _painting = StartPainting(wanted);
     }
+
+    // Apart from Update, so the closure over the scale is made only when painting starts, not every frame.
+    private Task<SpriteAtlas> StartPainting(float wanted) => Task.Run(() => Obtain(wanted));
 
     /// <summary>Called when a frame's work is done, before the loop waits for the next one (times the frames of a resize).</summary>
     public void FrameDone()
