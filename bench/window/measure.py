@@ -6,7 +6,7 @@ memory, averaged over a span at the map (shown, then hidden), optionally after a
         [--resize 1080x1800] [--extra "--fps 45"]
     bench/window/measure.py --peer "/usr/games/frozen-bubble --no-sound" --display :62 --label peer-menu
 
-Prints one line per phase. Run it beside the previous build in the same session: figures are noisy.
+Prints one line per phase, and with --resize the game's own log of each resize's longest frame. Run it beside the previous build in the same session: figures are noisy.
 """
 import argparse, os, shutil, subprocess, sys, tempfile, time
 
@@ -95,6 +95,11 @@ def main():
             back = rss_mb(game.pid)
             print(f"{label} resize {a.size} -> {a.resize} -> back: rss {first:.0f} -> {big:.0f} -> {back:.0f} MB "
                   f"({100 * (back - first) / first:+.0f}%), peak {rss_mb(game.pid, 'VmHWM'):.0f} MB")
+            log.flush()
+            # The game logs the longest frame of each resize (from the new size to its sprites in place).
+            for line in open(os.path.join(tmp, "log.txt")):
+                if "resize: longest frame" in line:
+                    print(f"{label} {line.strip()}")
     finally:
         game.terminate()
         try:

@@ -51,7 +51,6 @@ public class DrawDamageTests
 
     public static TheoryData<string, DrawList> Whole() => new()
     {
-        { "a command more", List(Sprite(100, 100), Sprite(200, 200), Sprite(300, 300)) },
         { "changed text", List(Sprite(100, 100), new DrawCommand { Kind = DrawKind.Text, Text = "2", Position = new Vector2(200, 200), FontPixels = 20 }) },
         { "most of the screen changed", List(Sprite(100, 100), Sprite(240, 400, 700)) },
     };
@@ -64,6 +63,44 @@ public class DrawDamageTests
             ? new DrawCommand { Kind = DrawKind.Text, Text = "1", Position = new Vector2(200, 200), FontPixels = 20 }
             : why == "most of the screen changed" ? Sprite(240, 400, 600) : Sprite(200, 200));
         Assert.Equal(Screen, Second(first, second));
+    }
+
+    [Fact]
+    public void A_sprite_added_or_removed_between_others_damages_only_its_own_place()
+    {
+        var before = List(Sprite(100, 100), Sprite(200, 200), Sprite(300, 700));
+        var after = List(Sprite(100, 100), Sprite(400, 400, name: "new"), Sprite(200, 200), Sprite(300, 700));
+        var added = Second(before, after);
+        Assert.True(added.Contains(new Rectangle(390, 390, 20, 20)), added.ToString());
+        foreach (var still in new[] { new Rectangle(90, 90, 20, 20), new Rectangle(190, 190, 20, 20), new Rectangle(290, 690, 20, 20) })
+            Assert.False(added.Intersects(still), $"{added} takes in {still}, which did not change");
+        var removed = Second(after, before);
+        Assert.True(removed.Contains(new Rectangle(390, 390, 20, 20)), removed.ToString());
+        Assert.False(removed.Intersects(new Rectangle(190, 190, 20, 20)), removed.ToString());
+    }
+
+    [Fact]
+    public void Two_overlapping_sprites_that_swap_places_in_the_order_damage_their_overlap()
+    {
+        var a = Sprite(200, 200, 40, name: "a");
+        var b = Sprite(220, 200, 40, name: "b");
+        var changed = Second(List(Sprite(100, 600), a, b), List(Sprite(100, 600), Sprite(220, 200, 40, name: "b"), Sprite(200, 200, 40, name: "a")));
+        // Which is on top changes where they overlap.
+        Assert.True(changed.Contains(new Rectangle(200, 180, 20, 40)), changed.ToString());
+        Assert.False(changed.Intersects(new Rectangle(90, 590, 20, 20)), changed.ToString());
+    }
+
+    [Fact]
+    public void With_a_text_measure_a_changed_text_damages_its_old_and_new_extent_only()
+    {
+        static DrawCommand Text(string text) => new() { Kind = DrawKind.Text, Text = text, Position = new Vector2(200, 600), FontPixels = 20 };
+        // A stand-in measure: ten pixels a letter to the right of the anchor, a line high.
+        var damage = new DrawDamage(c => new Rectangle((int)c.Position.X, (int)c.Position.Y - 10, 10 * c.Text!.Length, 20));
+        damage.Changed(List(Sprite(100, 100), Text("12")), Screen);
+        var changed = damage.Changed(List(Sprite(100, 100), Text("12345")), Screen);
+        Assert.True(changed.Contains(new Rectangle(200, 590, 50, 20)), changed.ToString());
+        Assert.False(changed.Intersects(new Rectangle(90, 90, 20, 20)), $"{changed} takes in the sprite that stood still");
+        Assert.True(damage.Changed(List(Sprite(100, 100), Text("12")), Screen).Contains(new Rectangle(200, 590, 50, 20)), "going back to the shorter text must clear the longer one");
     }
 
     [Fact]

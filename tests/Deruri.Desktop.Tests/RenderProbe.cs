@@ -64,7 +64,8 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         var whole = new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height);
         foreach (var (scene, world) in _scenes)
         {
-            var renderer = new DrawListRenderer(batch, basics, new TextDrawer(scene.StrokeFont ? stroke : system));
+            var text = new TextDrawer(scene.StrokeFont ? stroke : system);
+            var renderer = new DrawListRenderer(batch, basics, text);
             var sprites = scene.WithAtlas ? atlas.Current : null;
             var list = world.Rendering.BuildDrawList();
             if (scene.WithAtlas) atlas.Settle(GraphicsDevice, list, 0);
@@ -72,7 +73,7 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             if (scene.Then is { } change)
             {
                 _pixels[scene.Name + "~first"] = Read(target);
-                var damage = new DrawDamage();
+                var damage = new DrawDamage(text.Bounds);
                 damage.Changed(list, whole);
                 change(world);
                 world.Tick(1 / 60f);

@@ -58,15 +58,33 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         new("partial", world =>
         {
             Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
-            Sprite(world, "_bubble_1", new(-100, 100), new(72, 72), Rgba.White);
-            Sprite(world, "_bubble_2", new(60, 120), new(72, 72), Rgba.White);
-            Sprite(world, "_bubble_3", new(205, 60), new(72, 72), Rgba.White);
+            Sprite(world, "_bubble_1", new(-100, 100), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_2", new(60, 120), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_3", new(205, 60), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_4", new(-150, -150), new(72, 72), Rgba.White).SortingOrder = 2;
         }, WithAtlas: true, Then: world =>
         {
-            // One bubble moves over another, one fades and turns: the rest of the picture is kept.
+            // One bubble moves over another, one fades and turns, one goes, and a new one comes in under
+            // the bubbles (in the middle of the order): the rest of the picture is kept.
             world.Find("_bubble_1")!.Transform.Position = new Vector3(20, 110, 0);
             world.Find("_bubble_3")!.GetComponent<SpriteRenderer>()!.Color = Rgba.White.WithAlpha(0.5f);
             world.Find("_bubble_3")!.Transform.LocalAngle = 30;
+            world.Destroy(world.Find("_bubble_4"));
+            Sprite(world, "_bubble_5", new(-60, -40), new(72, 72), Rgba.White).SortingOrder = 1;
+        }),
+        new("partial-text", world =>
+        {
+            Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
+            Label(world, "Score 90", new(-60, 170), TextAlign.Left, new Rgba(0.2f, 0, 0.4f));
+            Label(world, "Wait", new(200, 10), TextAlign.Right, new Rgba(0, 0, 0));
+            Label(world, "Tilted", new(120, 250), TextAlign.Center, new Rgba(0, 0.3f, 0)).Transform.LocalAngle = 20;
+        }, WithAtlas: true, Then: world =>
+        {
+            // Texts change (longer, shorter, turned the other way): each redraws its old and new extent only.
+            world.Find("Score 90")!.GetComponent<TextLabel>()!.Text = "Score 12580";
+            world.Find("Wait")!.GetComponent<TextLabel>()!.Text = "Go";
+            world.Find("Tilted")!.GetComponent<TextLabel>()!.Text = "Tilted!";
+            world.Find("Tilted")!.Transform.LocalAngle = -15;
         }),
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
@@ -99,7 +117,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         return s;
     }
 
-    private static void Label(World world, string text, Vector2 at, TextAlign align, Rgba? outline = null)
+    private static TextLabel Label(World world, string text, Vector2 at, TextAlign align, Rgba? outline = null)
     {
         var label = world.CreateObject(text).AddComponent<TextLabel>();
         label.Transform.Position = new Vector3(at, 0);
@@ -108,6 +126,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         label.Align = align;
         label.Color = Rgba.White;
         label.Outline = outline;
+        return label;
     }
 
     private static void Near(SKColor expected, SKColor actual, int tolerance = 3) =>
@@ -155,18 +174,25 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         Near(new SKColor(128, 128, 128), png.GetPixel(360, 500), 2);
     }
 
-    [Fact]
-    public void Redrawing_only_what_changed_gives_the_picture_a_whole_redraw_gives()
+    [Theory]
+    [InlineData("partial")]
+    [InlineData("partial-text")]
+    public void Redrawing_only_what_changed_gives_the_picture_a_whole_redraw_gives(string scene)
     {
-        if (Drawn("partial") is not { } partial) return;
-        var whole = _drawn["partial~whole"];
+        if (Drawn(scene) is not { } partial) return;
+        var whole = _drawn[scene + "~whole"];
         var differing = 0;
         for (var y = 0; y < whole.Height; y++)
             for (var x = 0; x < whole.Width; x++)
                 if (partial.GetPixel(x, y) != whole.GetPixel(x, y)) differing++;
         Assert.Equal(0, differing);
-        // And the change is there: where the first bubble stood, the first frame and the second differ.
-        Assert.NotEqual(_drawn["partial~first"].GetPixel(140, 300), whole.GetPixel(140, 300));
+        // And the change is there: the first frame and the second differ.
+        var first = _drawn[scene + "~first"];
+        var changedPixels = 0;
+        for (var y = 0; y < whole.Height; y++)
+            for (var x = 0; x < whole.Width; x++)
+                if (first.GetPixel(x, y) != whole.GetPixel(x, y)) changedPixels++;
+        Assert.True(changedPixels > 100, $"only {changedPixels} pixels changed");
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class TextFitTests
         public void Draw(SpriteBatch batch, string line, Microsoft.Xna.Framework.Vector2 position, Color color, float rotation,
             Microsoft.Xna.Framework.Vector2 origin, float linePixels) { }
 
+        public void DrawOutline(SpriteBatch batch, string line, Microsoft.Xna.Framework.Vector2 position, Color color, float rotation,
+            Microsoft.Xna.Framework.Vector2 origin, float linePixels) { }
+
         public void Dispose() { }
     }
 
@@ -29,7 +32,7 @@ public sealed class TextFitTests
     [InlineData("short\ntwenty characters ok", 20, 150, 15)] // the widest line decides
     public void A_text_wider_than_its_box_is_drawn_just_small_enough_to_fit(string text, float height, float box, float drawnAt)
     {
-        var (_, _, fitted) = new TextDrawer(new EvenFace()).Layout(text, height, TextAlign.Center, box);
+        var (_, _, _, fitted) = new TextDrawer(new EvenFace()).Layout(text, height, TextAlign.Center, box);
         Assert.InRange(fitted, drawnAt * 0.98f, drawnAt);
     }
 
@@ -59,7 +62,7 @@ public sealed class TextFitTests
 
         var sentence = GuidePages.TextOf(page);
         var text = world.Rendering.BuildDrawList().Commands.Single(c => c.Kind == DrawKind.Text && c.Text == sentence);
-        var (lines, _, height) = new TextDrawer(face).Layout(text.Text!, text.FontPixels, text.Align, text.MaxPixels);
+        var (lines, _, _, height) = new TextDrawer(face).Layout(text.Text!, text.FontPixels, text.Align, text.MaxPixels);
         // The card is 420 wide with a 16-pixel frame on either side of its cream face.
         const float cream = 420 - 2 * 16;
         foreach (var line in lines)

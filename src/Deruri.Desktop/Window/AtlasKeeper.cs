@@ -120,8 +120,7 @@ internal sealed class AtlasKeeper : IDisposable
     /// </summary>
     public void Update(GraphicsDevice device, float wanted, double nowSeconds, DrawList drawn)
     {
-        if (_resizeFrames.Frame(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale)) is { } resize)
-            _log.Info($"resize: longest frame {resize.LongestMs:0} ms over {resize.Frames} frames from the new size to its sprites");
+        _resizeFrames.Began(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale));
         var clock = Stopwatch.StartNew();
         if (Current?.LargeSprites is { } large)
         {
@@ -169,7 +168,17 @@ internal sealed class AtlasKeeper : IDisposable
         }
         if (_painting is not null || !_schedule.ShouldRepaint(wanted, _attempted, nowSeconds)) return;
         _attempted = wanted;
-        _painting = Task.Run(() => Obtain(wanted));
+        _painting = StartPainting(wanted);
+    }
+
+    // Apart from Update, so the closure over the scale is made only when painting starts, not every frame.
+    private Task<SpriteAtlas> StartPainting(float wanted) => Task.Run(() => Obtain(wanted));
+
+    /// <summary>Called when a frame's work is done, before the loop waits for the next one (times the frames of a resize).</summary>
+    public void FrameDone()
+    {
+        if (_resizeFrames.Ended() is { } resize)
+            _log.Info($"resize: longest frame {resize.LongestMs:0} ms over {resize.Frames} frames from the new size to its sprites");
     }
 
     /// <summary>Puts the large sprites <paramref name="list"/> shows on the GPU now (before a frame that must be whole: the first, a screenshot).</summary>

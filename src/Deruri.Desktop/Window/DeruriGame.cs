@@ -42,7 +42,7 @@ internal sealed class DeruriGame : XnaGame
     private readonly FrameSchedule _frames;
     private readonly DrawList _list = new();
     private readonly FrameMeter _meter;
-    private readonly DrawDamage _damage = new();
+    private DrawDamage _damage = new();
     private object? _drawnAtlas;
 
     public DeruriGame(GameSession session, EngineLog log, Stopwatch sinceLaunch)
@@ -76,6 +76,8 @@ internal sealed class DeruriGame : XnaGame
         }
         // The frame schedule paces the loop and hands the session fixed steps; MonoGame's own timing would spin.
         IsFixedTimeStep = false;
+        // The frame schedule paces an unfocused window itself; MonoGame's own nap would come on top of it.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -96,7 +98,9 @@ internal sealed class DeruriGame : XnaGame
         _basics = new BasicTextures(GraphicsDevice);
         _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
         _pictures = new PictureTextures(GraphicsDevice, _session.World.Pictures);
-        _renderer = new DrawListRenderer(_batch, _basics, new TextDrawer(_face), _pictures);
+        var text = new TextDrawer(_face);
+        _renderer = new DrawListRenderer(_batch, _basics, text, _pictures);
+        _damage = new DrawDamage(text.Bounds);
         UpdateArea();
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var pp = GraphicsDevice.PresentationParameters;
@@ -109,6 +113,7 @@ internal sealed class DeruriGame : XnaGame
     protected override void Update(GameTime gameTime)
     {
         var bench = _meter.Bench;
+        _atlas.FrameDone();
         if (bench is null) _frames.WaitForFrame(Window.Handle, IsActive, _session.World.Time.TargetFrameRate);
         _meter.BeginFrame();
         UpdateArea();
@@ -154,7 +159,9 @@ internal sealed class DeruriGame : XnaGame
             _renderer!.Draw(list, _atlas.Current, changed);
         }
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(BarColour);
+        // The opaque copy below covers the game area; only bars round it need their colour.
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_area.X > 0 || _area.Y > 0 || _area.Width < pp.BackBufferWidth || _area.Height < pp.BackBufferHeight) GraphicsDevice.Clear(BarColour);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _batch.Draw(_target, new Vector2(_area.X, _area.Y), Color.White);
         _batch.End();

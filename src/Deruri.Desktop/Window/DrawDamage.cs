@@ -6,19 +6,26 @@ using Vector2 = System.Numerics.Vector2;
 namespace Deruri.Desktop.Window;
 
 /// <summary>
-/// Finds the part of the picture a frame changes, by comparing each draw command with the one at its
-/// place last frame: the union of the old and new bounds of the commands that differ. A frame whose
-/// commands were added, removed or reordered, or whose text changed, is redrawn whole; so is one whose
-/// changes cover most of the screen.
+/// Finds the part of the picture a frame changes, by comparing each draw command with its counterpart
+/// last frame (paired in order, commands added or removed in between skipped): the union of
+/// the bounds of the commands that differ, were added or went. A frame whose text changed is redrawn
+/// whole when no text measure is given; so is one whose changes cover most of the screen.
 /// </summary>
 internal sealed class DrawDamage
 {
     /// <summary>Pixels added round changed bounds, for filtering and rounding at their edges.</summary>
     private const int Margin = 3;
 
+    /// <summary>How far ahead a frame's commands are searched for the next one of the other frame (added or removed ones between).</summary>
+    private const int LookAhead = 16;
+
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _last = [];
     private int _lastCount = -1;
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _now = [];
+    private readonly Func<DrawCommand, Rectangle>? _textBounds;
+
+    /// <param name="textBounds">Where a text command may draw (from the text drawer's layout); without it a changed text redraws the whole picture.</param>
+    public DrawDamage(Func<DrawCommand, Rectangle>? textBounds = null) => _textBounds = textBounds;
 
     /// <summary>Forgets the last frame: the next one is redrawn whole.</summary>
     public void Reset() => _lastCount = -1;
@@ -28,27 +35,76 @@ internal sealed class DrawDamage
     {
         var commands = list.Commands;
         if (_now.Length < commands.Count) _now = new (ulong, Rectangle, bool)[Math.Max(commands.Count, _now.Length * 2)];
-        var whole = commands.Count != _lastCount;
-        var damage = Rectangle.Empty;
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            var bounds = Bounds(c);
-            _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text || bounds.IsEmpty && c.Kind != DrawKind.Sprite);
-            if (whole || _now[i].Print == _last[i].Print) continue;
-            if (_now[i].Unbounded || _last[i].Unbounded)
-            {
-                whole = true;
-                continue;
-            }
-            damage = Union(Union(damage, _now[i].Bounds), _last[i].Bounds);
+            var bounds = c.Kind == DrawKind.Text && _textBounds is not null ? Grown(_textBounds(c)) : Bounds(c);
+            _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text ? _textBounds is null : bounds.IsEmpty && c.Kind != DrawKind.Sprite);
         }
+        var whole = _lastCount < 0;
+        var damage = whole ? Rectangle.Empty : Diff(_last, _lastCount, _now, commands.Count, ref whole);
         (_last, _now) = (_now, _last);
         _lastCount = commands.Count;
         if (whole) return target;
         damage = Rectangle.Intersect(damage, target);
         return damage.Width * damage.Height * 2 > target.Width * target.Height ? target : damage;
     }
+
+    /// <summary>
+    /// Pairs the commands of the two frames in order (equal prints, a few added or removed in between
+    /// skipped) and returns the union of the bounds of every command left unpaired, old or new. A pixel
+    /// outside it is covered by the same commands in the same order in both frames, so it is unchanged.
+    /// </summary>
+    private static Rectangle Diff((ulong Print, Rectangle Bounds, bool Unbounded)[] old, int oldCount,
+        (ulong Print, Rectangle Bounds, bool Unbounded)[] now, int nowCount, ref bool whole)
+    {
+        var damage = Rectangle.Empty;
+        int i = 0, j = 0;
+        while (i < oldCount || j < nowCount)
+        {
+            if (i < oldCount && j < nowCount && old[i].Print == now[j].Print)
+            {
+                i++;
+                j++;
+                continue;
+            }
+            var added = j < nowCount && i < oldCount ? Ahead(now, j, nowCount, old[i].Print) : 0;
+            var removed = added == 0 && j < nowCount && i < oldCount ? Ahead(old, i, oldCount, now[j].Print) : 0;
+            if (added > 0)
+            {
+                for (var k = 0; k < added; k++) Take(now[j + k], ref damage, ref whole);
+                j += added;
+            }
+            else if (removed > 0)
+            {
+                for (var k = 0; k < removed; k++) Take(old[i + k], ref damage, ref whole);
+                i += removed;
+            }
+            else
+            {
+                if (i < oldCount) Take(old[i++], ref damage, ref whole);
+                if (j < nowCount) Take(now[j++], ref damage, ref whole);
+            }
+            if (whole) return Rectangle.Empty;
+        }
+        return damage;
+    }
+
+    /// <summary>How many commands from <paramref name="from"/> on come before one printed <paramref name="print"/> (0: not within reach).</summary>
+    private static int Ahead((ulong Print, Rectangle Bounds, bool Unbounded)[] commands, int from, int count, ulong print)
+    {
+        for (var k = 1; k <= LookAhead && from + k < count; k++)
+            if (commands[from + k].Print == print) return k;
+        return 0;
+    }
+
+    private static void Take((ulong Print, Rectangle Bounds, bool Unbounded) command, ref Rectangle damage, ref bool whole)
+    {
+        if (command.Unbounded) whole = true;
+        else damage = Union(damage, command.Bounds);
+    }
+
+    private static Rectangle Grown(Rectangle r) => r.IsEmpty ? r : new Rectangle(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
 
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : b.IsEmpty ? a : Rectangle.Union(a, b);
 
@@ -71,7 +127,7 @@ internal sealed class DrawDamage
         if (c.Points is { } points)
             foreach (var p in points) h = Mix(h, p.X, p.Y);
         h = Mix(h, c.Text?.GetHashCode() ?? 0);
-        return Mix(h, c.FontPixels, 0);
+        return Mix(h, c.FontPixels, c.MaxPixels);
     }
 
     private static ulong Mix(ulong h, int value) => (h ^ (uint)value) * 1099511628211 ^ h >> 31;

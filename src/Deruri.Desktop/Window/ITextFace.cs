@@ -17,4 +17,10 @@ internal interface ITextFace : IDisposable
     /// <paramref name="rotation"/> radians clockwise. <paramref name="color"/> is premultiplied.
     /// </summary>
     void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels);
+
+    /// <summary>
+    /// Draws the outline round <paramref name="line"/>, placed as <see cref="Draw"/> places the line: the
+    /// glyphs grown by about a sixteenth of the line height, to be drawn under the line itself.
+    /// </summary>
+    void DrawOutline(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels);
 }

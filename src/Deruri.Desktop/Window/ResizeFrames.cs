@@ -5,40 +5,39 @@ namespace Deruri.Desktop.Window;
 /// <summary>
 /// Times the frames of a resize, from the first frame at a size the sprites are not painted for to the
 /// frame after the new sprites went in (that frame freed the old ones), so the log can say how long the
-/// longest of them took. A frame is timed from the start of one update to the start of the next.
+/// longest of them took. A frame is its work: from the end of the wait for it (the loop's pacing) to
+/// the start of the next wait, so it holds the update, the drawing, the present and the window's events.
 /// </summary>
 internal sealed class ResizeFrames
 {
-    private long _last;
+    private long _began;
     private bool _running;
     private bool _ending;
     private double _longestMs;
     private int _frames;
 
-    /// <summary>
-    /// Called at the start of every frame; <paramref name="resizing"/> while the window's size and its
-    /// sprites differ. Answers the longest frame and the count once a resize's last frame is timed.
-    /// </summary>
-    public (double LongestMs, int Frames)? Frame(bool resizing)
+    /// <summary>A frame's work begins; <paramref name="resizing"/> while the window's size and its sprites differ.</summary>
+    public void Began(bool resizing)
     {
-        var now = Stopwatch.GetTimestamp();
-        var since = _last == 0 ? 0 : Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
-        _last = now;
-        if (!_running && resizing)
-        {
-            _running = true;
-            _longestMs = 0;
-            _frames = 0;
-        }
-        if (!_running) return null;
-        _longestMs = Math.Max(_longestMs, since);
+        _began = Stopwatch.GetTimestamp();
+        if (_running || !resizing) return;
+        _running = true;
+        _longestMs = 0;
+        _frames = 0;
+    }
+
+    /// <summary>The frame's work is done (the loop is about to wait). Answers the longest frame and the count once a resize's last frame is timed.</summary>
+    public (double LongestMs, int Frames)? Ended()
+    {
+        if (!_running || _began == 0) return null;
+        _longestMs = Math.Max(_longestMs, Stopwatch.GetElapsedTime(_began).TotalMilliseconds);
         _frames++;
         if (!_ending) return null;
         _running = _ending = false;
         return (_longestMs, _frames);
     }
 
-    /// <summary>The new sprites are in: the next frame is the resize's last.</summary>
+    /// <summary>The new sprites are in: the frame under way is the resize's last.</summary>
     public void Finish()
     {
         if (_running) _ending = true;

@@ -55,6 +55,11 @@ internal sealed class StrokeTextFace : ITextFace
     private static SKPoint CellPoint(Rectangle cell, System.Numerics.Vector2 unit) =>
         new(cell.X + (unit.X + CellLeftUnits) * PixelsPerUnit, cell.Y + (unit.Y + StrokeGlyphs.CapTop) * PixelsPerUnit);
 
+    /// <summary>Line heights whose outline offsets are kept at most.</summary>
+    private const int MaxOutlineSizes = 64;
+
+    private readonly Dictionary<float, System.Numerics.Vector2[]> _outlineOffsets = new();
+
     public string Description => "the built-in stroke font";
 
     public float MeasureWidth(string line, float linePixels) =>
@@ -77,6 +82,18 @@ internal sealed class StrokeTextFace : ITextFace
             }
             pen += StrokeGlyphs.Advance(c);
         }
+    }
+
+    /// <summary>The fallback font's outline: the line drawn eight times round its place (it is only the fallback).</summary>
+    public void DrawOutline(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels)
+    {
+        if (!_outlineOffsets.TryGetValue(linePixels, out var offsets))
+        {
+            if (_outlineOffsets.Count >= MaxOutlineSizes) _outlineOffsets.Clear();
+            _outlineOffsets[linePixels] = offsets = TextLayout.OutlineOffsets(linePixels);
+        }
+        foreach (var offset in offsets)
+            Draw(batch, line, position + new Vector2(offset.X, offset.Y), color, rotation, origin, linePixels);
     }
 
     public void Dispose() => _texture.Dispose();

@@ -14,16 +14,22 @@ internal sealed class TtfTextFace : ITextFace
     private const int MaxLines = 1024;
 
     private readonly FontSystem _fonts;
-    private readonly Dictionary<(string Line, float Pixels, Vector2 Origin), GlyphQuad[]> _lines = new();
+
+    // The same font with grown glyphs: an outline is one more quad a glyph, not eight.
+    private readonly FontSystem _outlineFonts;
+    private readonly Dictionary<(string Line, float Pixels, Vector2 Origin, bool Outline), GlyphQuad[]> _lines = new();
     private BatchGlyphs? _glyphs;
 
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
     public TtfTextFace(byte[] fontData, string description)
     {
-        _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        var settings = new FontSystemSettings { PremultiplyAlpha = true };
+        _fonts = new FontSystem(settings);
+        _outlineFonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new DilatedFontLoader(settings) });
         try
         {
             _fonts.AddFont(fontData);
+            _outlineFonts.AddFont(fontData);
             // Reading the metrics of one size makes a bad file fail here, not in the middle of a frame.
             if (_fonts.GetFont(FontSizes.Quantize(24)).LineHeight <= 0)
                 throw new InvalidDataException("the font has no line height");
@@ -31,6 +37,7 @@ internal sealed class TtfTextFace : ITextFace
         catch
         {
             _fonts.Dispose();
+            _outlineFonts.Dispose();
             throw;
         }
         Description = description;
@@ -44,26 +51,38 @@ internal sealed class TtfTextFace : ITextFace
         return font.MeasureString(line).X * scale;
     }
 
-    public void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels)
+    public void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels) =>
+        Draw(batch, line, position, color, rotation, origin, linePixels, outline: false);
+
+    public void DrawOutline(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels) =>
+        Draw(batch, line, position, color, rotation, origin, linePixels, outline: true);
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _outlineFonts.Dispose();
+    }
+
+    private void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels, bool outline)
     {
         if (line.Length == 0) return;
-        if (!_lines.TryGetValue((line, linePixels, origin), out var quads))
+        if (!_lines.TryGetValue((line, linePixels, origin, outline), out var quads))
         {
-            var (font, scale) = FontFor(linePixels);
+            var (font, scale) = FontFor(outline ? _outlineFonts : _fonts, linePixels);
             _glyphs ??= new BatchGlyphs(batch.GraphicsDevice);
             font.DrawText(_glyphs, line, Vector2.Zero, Color.White, 0f, origin / scale, new Vector2(scale));
             quads = _glyphs.Take();
             if (_lines.Count >= MaxLines) _lines.Clear();
-            _lines[(line, linePixels, origin)] = quads;
+            _lines[(line, linePixels, origin, outline)] = quads;
         }
         BatchGlyphs.Replay(batch, quads, position, color, rotation);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    private (DynamicSpriteFont Font, float Scale) FontFor(float linePixels) => FontFor(_fonts, linePixels);
 
-    private (DynamicSpriteFont Font, float Scale) FontFor(float linePixels)
+    private static (DynamicSpriteFont Font, float Scale) FontFor(FontSystem fonts, float linePixels)
     {
-        var font = _fonts.GetFont(FontSizes.Quantize(linePixels));
+        var font = fonts.GetFont(FontSizes.Quantize(linePixels));
         return (font, linePixels / font.LineHeight);
     }
 }

@@ -20,12 +20,19 @@ internal sealed class WindowInput : IDisposable
     private bool _polledLeft;
     private System.Numerics.Vector2? _polledAt;
 
+    // The game's input this frame's key edges go to; the handlers are made once, not each frame.
+    private InputState? _target;
+    private readonly Action<XnaKeys> _sendDown;
+    private readonly Action<XnaKeys> _sendUp;
+
     public WindowInput(GameWindow window, EngineLog log)
     {
         _window = window;
         _feed = SdlMouseFeed.TryStart(out var failure);
         // Without the event stream the mouse is read once a frame: taps shorter than a frame are lost.
         if (_feed is null) log.Warning($"mouse: {failure}; reading the mouse once a frame instead");
+        _sendDown = k => _target!.KeyDown(k.ToString());
+        _sendUp = k => _target!.KeyUp(k.ToString());
         window.KeyDown += OnKeyDown;
         window.KeyUp += OnKeyUp;
     }
@@ -37,6 +44,7 @@ internal sealed class WindowInput : IDisposable
     public void Read(InputState input, GameArea area, bool active)
     {
         FullScreenToggled = false;
+        _target = input;
         if (_feed is not null) _feed.Drain(_mouseEvents);
         else Poll();
         var client = _window.ClientBounds;
@@ -48,14 +56,14 @@ internal sealed class WindowInput : IDisposable
         _mouseEvents.Clear();
         foreach (var (key, down) in _keyEvents)
         {
-            if (!down) _keys.Up(key, k => input.KeyUp(k.ToString()));
+            if (!down) _keys.Up(key, _sendUp);
             else if (key == XnaKeys.F11 || key == XnaKeys.Enter && (_keys.IsHeld(XnaKeys.LeftAlt) || _keys.IsHeld(XnaKeys.RightAlt))) FullScreenToggled = true;
-            else _keys.Down(key, k => input.KeyDown(k.ToString()));
+            else _keys.Down(key, _sendDown);
         }
         _keyEvents.Clear();
         if (!active)
         {
-            _keys.ReleaseAll(k => input.KeyUp(k.ToString()));
+            _keys.ReleaseAll(_sendUp);
             _pointer.FocusLost(input);
             return;
         }

@@ -78,7 +78,7 @@ internal static class PlayPanelKit
         int depth, string handler, Action action, float fontSize = 26)
     {
         var button = Button(ui, name, parent, SpriteNames.Button(colour), SpriteNames.Button(colour, pressed: true), at, size, depth, handler, action);
-        Label(ui, "caption", button.Transform, caption, at - new Vector2(0, 3), fontSize, depth + 2);
+        Label(ui, "caption", button.Transform, caption, at - new Vector2(0, 3), fontSize, depth + 2).MaxWidth = size.X - ScreenKit.CaptionMargin;
         return button;
     }
 

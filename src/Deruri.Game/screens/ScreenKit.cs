@@ -60,7 +60,7 @@ internal static class ScreenKit
     }
 
     /// <summary>What a caption leaves free of its button's width: the rounded ends.</summary>
-    private const float CaptionMargin = 32;
+    public const float CaptionMargin = 32;
 
     /// <summary>How much of a title ribbon's width its folded tails take.</summary>
     private const float RibbonTails = 96;

@@ -29,6 +29,21 @@ public sealed class AtlasPackerTests
         }
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.25f)]
+    public void The_game_s_sprites_fill_their_pages_and_pages_stay_small(float scale)
+    {
+        var registry = PainterRegistry.CreateDefault(new ArtSettings());
+        var sizes = registry.Painters.Where(p => !SpriteAtlas.IsLarge(p))
+            .Select(p => ((int)Math.Ceiling(p.DesignSize.Width * scale), (int)Math.Ceiling(p.DesignSize.Height * scale))).ToList();
+        var packing = AtlasPacker.Pack(sizes);
+        var used = sizes.Sum(s => (long)(s.Item1 + AtlasPacker.Padding) * (s.Item2 + AtlasPacker.Padding));
+        var pages = packing.PageSizes.Sum(s => (long)s.Width * s.Height);
+        Assert.True(pages < used * 1.2, $"pages of {pages} pixels hold sprites of {used}");
+        Assert.All(packing.PageSizes, s => Assert.True(s.Width <= AtlasPacker.PageSide && s.Height <= AtlasPacker.PageSide, $"a page of {s}"));
+    }
+
     [Fact]
     public void A_sprite_larger_than_a_page_is_refused()
     {

@@ -38,7 +38,8 @@ internal static class MapRewardButtons
     {
         var at = new Vector2(ColumnX, y);
         var button = ScreenKit.IconButton(ui, name, parent, colour, icon, at, Size, Depth, handler, action);
-        ScreenKit.Label(ui, "Caption", button.Transform, caption, at + new Vector2(0, 36), 15, Depth + 3);
+        // The caption keeps to the column's strip at the screen's right edge.
+        ScreenKit.Label(ui, "Caption", button.Transform, caption, at + new Vector2(0, 36), 15, Depth + 3, maxWidth: 2 * (UiRoot.DesignWidth - ColumnX));
         return button;
     }
 }
