@@ -7,6 +7,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The store is opened a little later, once the options are read: its engine loads meanwhile.
+        SqliteKeyValueStore.LoadEngineAhead();
         GameOptions? options = null;
         LevelCheck.CheckOptions? check = null;
         var parsed = CommandLine.Parse(args, o => options = o, check: c => check = c);

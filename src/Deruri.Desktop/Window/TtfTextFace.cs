@@ -22,7 +22,8 @@ internal sealed class TtfTextFace : ITextFace
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
     public TtfTextFace(byte[] fontData, string description)
     {
-        var settings = new FontSystemSettings { PremultiplyAlpha = true };
+        // Glyph pages of 1 MB each, added as the text needs them, rather than one of 4 MB from the start.
+        var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 };
         settings.FontLoader = new OutlinedFontLoader(settings);
         _fonts = new FontSystem(settings);
         try

@@ -85,37 +85,51 @@ public sealed class RenderSystem
     internal void UpdateVisibility()
     {
         FillCameras(_cameras);
-        var cameras = _cameras;
         _views.Clear();
-        foreach (var c in cameras) _views.Add(c.ViewBounds());
-        // Enabled on an active object: the same renderers FindComponents gives, without walking each one's parents.
-        _renderers.Clear();
-        foreach (var c in _world.OfType<Renderer>())
-            if (c.IsActiveAndEnabled) _renderers.Add((Renderer)c);
-        foreach (var r in _renderers)
+        foreach (var c in _cameras) _views.Add(c.ViewBounds());
+        // Enabled on an active object: the renderers FindComponents gives, read in place while no handler has run.
+        var live = _world.OfType<Renderer>();
+        var count = live.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (!r.IsActiveAndEnabled) continue;
-            var seen = false;
-            if (r.Visible)
-            {
-                var b = r.WorldBounds();
-                var layer = r.Owner.Layer;
-                for (var i = 0; i < cameras.Count; i++)
-                {
-                    if (!cameras[i].Draws(layer)) continue;
-                    var v = _views[i];
-                    if (b.MaxX >= v.MinX && b.MinX <= v.MaxX && b.MaxY >= v.MinY && b.MinY <= v.MaxY) { seen = true; break; }
-                }
-            }
-            if (seen == r.IsVisible) continue;
-            r.IsVisible = seen;
-            _notified.Clear();
-            _notified.AddRange(r.Owner.Components);
-            foreach (var c in _notified)
-            {
-                if (!c.IsActiveAndEnabled) continue;
-                c.DispatchVisibility(seen);
-            }
+            var c = live[i];
+            if (!c.IsActiveAndEnabled) continue;
+            var r = (Renderer)c;
+            if (SeenNow(r) == r.IsVisible) continue;
+            // Handlers may add, show or hide renderers: the rest are those that stood before any handler ran.
+            _renderers.Clear();
+            for (var j = i + 1; j < count; j++)
+                if (live[j].IsActiveAndEnabled) _renderers.Add((Renderer)live[j]);
+            Notify(r, !r.IsVisible);
+            foreach (var rest in _renderers)
+                if (rest.IsActiveAndEnabled && SeenNow(rest) is var seen && seen != rest.IsVisible) Notify(rest, seen);
+            return;
+        }
+    }
+
+    private bool SeenNow(Renderer r)
+    {
+        if (!r.Visible) return false;
+        var b = r.WorldBounds();
+        var layer = r.Owner.Layer;
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (!_cameras[i].Draws(layer)) continue;
+            var v = _views[i];
+            if (b.MaxX >= v.MinX && b.MinX <= v.MaxX && b.MaxY >= v.MinY && b.MinY <= v.MaxY) return true;
+        }
+        return false;
+    }
+
+    private void Notify(Renderer r, bool seen)
+    {
+        r.IsVisible = seen;
+        _notified.Clear();
+        _notified.AddRange(r.Owner.Components);
+        foreach (var c in _notified)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            c.DispatchVisibility(seen);
         }
     }
 }

@@ -27,13 +27,15 @@ public sealed class SpriteRenderer : Renderer
 
     // The bounds of the last pose, size and pivot asked for: most sprites stand still from frame to frame.
     private (float MinX, float MinY, float MaxX, float MaxY) _bounds;
-    private (int Version, Vector2 Size, Vector2 Pivot)? _boundsOf;
+    private int _boundsVersion = -1;
+    private Vector2 _boundsSize;
+    private Vector2 _boundsPivot;
 
     internal override (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
     {
-        var key = (Transform.Version, Size, Pivot);
-        if (_boundsOf == key) return _bounds;
-        _boundsOf = key;
+        var version = Transform.Version;
+        if (version == _boundsVersion && Size == _boundsSize && Pivot == _boundsPivot) return _bounds;
+        (_boundsVersion, _boundsSize, _boundsPivot) = (version, Size, Pivot);
         var m = Transform.LocalToWorld;
         var w = Size.X;
         var h = Size.Y;

@@ -29,7 +29,21 @@ public sealed class TextLabel : Renderer
         set => Color = Color.WithAlpha(value);
     }
 
+    // The bounds of the last pose, size and length asked for: most labels stand still from frame to frame.
+    private (float MinX, float MinY, float MaxX, float MaxY) _bounds;
+    private int _boundsVersion = -1;
+    private float _boundsFontSize;
+    private int _boundsLength;
+
     internal override (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
+    {
+        var version = Transform.Version;
+        if (version == _boundsVersion && FontSize == _boundsFontSize && Text.Length == _boundsLength) return _bounds;
+        (_boundsVersion, _boundsFontSize, _boundsLength) = (version, FontSize, Text.Length);
+        return _bounds = MeasureBounds();
+    }
+
+    private (float MinX, float MinY, float MaxX, float MaxY) MeasureBounds()
     {
         var p = Transform.Position;
         var h = FontSize * MathF.Abs(Transform.LossyScale.Y);

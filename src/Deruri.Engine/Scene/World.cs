@@ -126,8 +126,9 @@ public sealed class World
     public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
     {
         into.Clear();
+        // An enabled component's object is active: only the others need their parents walked.
         foreach (var c in OfType<T>())
-            if (!c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) into.Add((T)(object)c);
+            if (!c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled || c.Owner.ActiveInHierarchy)) into.Add((T)(object)c);
     }
 
     public T? FindComponent<T>(bool includeInactive = false) where T : class

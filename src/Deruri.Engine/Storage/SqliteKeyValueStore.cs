@@ -78,6 +78,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return Open(path, warn, TimeProvider.System);
     }
 
+    /// <summary>
+    /// Loads the database engine (its native library and its connection settings) on a worker thread,
+    /// so that a start-up that calls this first finds it ready when it opens the store (about 20 ms
+    /// that otherwise stand in the way of the first frame). Opening waits for it if it is not done.
+    /// </summary>
+    public static void LoadEngineAhead()
+    {
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                StoreDatabase.LoadEngine();
+            }
+            catch
+            {
+                // Opening the store meets the same trouble again and reports it there.
+            }
+        }, null);
+    }
+
     internal static SqliteKeyValueStore Open(string path, Action<string>? warn, TimeProvider clock)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);

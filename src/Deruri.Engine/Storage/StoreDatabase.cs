@@ -68,6 +68,12 @@ internal static class StoreDatabase
         return null;
     }
 
+    /// <summary>Loads the native library and the connection string's settings, as the first open would.</summary>
+    public static void LoadEngine()
+    {
+        using var connection = new SqliteConnection(ConnectionString(":memory:"));
+    }
+
     private static string ConnectionString(string path)
     {
         return new SqliteConnectionStringBuilder

@@ -12,7 +12,6 @@ internal sealed class UiHitTester
     private readonly Dictionary<int, Camera?> _cameraByLayer = new();
 
     private readonly List<UiPanel> _panels = new();
-    private readonly List<UiWidget> _widgets = new();
 
     public UiHitTester(World world)
     {
@@ -56,10 +55,10 @@ internal sealed class UiHitTester
     {
         UiWidget? best = null;
         var bestOrder = default(UiOrder);
-        _world.FindComponents(_widgets);
-        foreach (var widget in _widgets)
+        // Only enabled widgets (whose objects are active) can stop the pointer: the hidden panels' many are skipped at once.
+        foreach (var c in _world.OfType<UiWidget>())
         {
-            if (!widget.BlocksPointer || !widget.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || c is not UiWidget { BlocksPointer: true } widget) continue;
             if (widget.GetComponent<Renderer>() is { Visible: false }) continue;
             if (OrderOf(widget) is not { } order || (best is not null && order < bestOrder)) continue;
             if (!widget.Contains(WorldPoint(widget, screen)) || IsClipped(widget, screen) || !IsReachable(widget)) continue;

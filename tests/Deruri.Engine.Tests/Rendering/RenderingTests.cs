@@ -100,4 +100,45 @@ public sealed class RenderingTests
         world.Tick(0.01f);
         Assert.Equal([true, false, true], probe.Seen);
     }
+
+    public enum Change { OwnMove, ParentMove, CameraMove, Growth }
+
+    [Theory]
+    [InlineData("sprite", Change.OwnMove)]
+    [InlineData("sprite", Change.ParentMove)]
+    [InlineData("sprite", Change.CameraMove)]
+    [InlineData("sprite", Change.Growth)]
+    [InlineData("label", Change.OwnMove)]
+    [InlineData("label", Change.ParentMove)]
+    [InlineData("label", Change.CameraMove)]
+    [InlineData("label", Change.Growth)]
+    public void A_renderer_out_of_view_hears_it_came_in_whatever_brought_it(string kind, Change change)
+    {
+        var world = new World();
+        var camera = MakeCamera(world, 400);
+        var parent = world.CreateObject("parent");
+        parent.Transform.Position = new Vector3(0, 600, 0);
+        var o = world.CreateObject("r", parent.Transform);
+        SpriteRenderer? sprite = null;
+        TextLabel? label = null;
+        if (kind == "sprite") (sprite = o.AddComponent<SpriteRenderer>()).Size = new Vector2(10, 10);
+        else (label = o.AddComponent<TextLabel>()).FontSize = 10;
+        var probe = o.AddComponent<VisibilityProbe>();
+        world.Tick(0.01f);
+        world.Tick(0.01f);
+        Assert.Empty(probe.Seen);
+
+        switch (change)
+        {
+            case Change.OwnMove: o.Transform.LocalPosition = new Vector3(0, -600, 0); break;
+            case Change.ParentMove: parent.Transform.Position = Vector3.Zero; break;
+            case Change.CameraMove: camera.Transform.Position = new Vector3(0, 600, -10); break;
+            case Change.Growth:
+                if (sprite is not null) sprite.Size = new Vector2(10, 500);
+                else label!.FontSize = 300;
+                break;
+        }
+        world.Tick(0.01f);
+        Assert.Equal([true], probe.Seen);
+    }
 }
