@@ -23,9 +23,13 @@ internal sealed class TtfTextFace : ITextFace
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
     public TtfTextFace(byte[] fontData, string description)
     {
-        var settings = new FontSystemSettings { PremultiplyAlpha = true };
+        // Glyph pages of 1 MB each, added as the text needs them, rather than one of 4 MB from the start.
+        var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 };
         _fonts = new FontSystem(settings);
-        _outlineFonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = new DilatedFontLoader(settings) });
+        _outlineFonts = new FontSystem(new FontSystemSettings
+        {
+            PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512, FontLoader = new DilatedFontLoader(settings),
+        });
         try
         {
             _fonts.AddFont(fontData);

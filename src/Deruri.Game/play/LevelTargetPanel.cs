@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deruri.Engine;
+using Deruri.Game.Art;
 
 namespace Deruri.Game;
 
@@ -25,6 +26,9 @@ public sealed class LevelTargetPanel : Component
             if (label.Name == "text") label.Text = TargetText(Commondata.current_game_type, Commondata.current_target_quliity);
         if (Commondata.current_game_type == 3 && Transform.Find("target3")?.Find("icon")?.Owner.GetComponent<UiSprite>() is { } friend)
             friend.SpriteName = FriendTarget.SpriteFor(World);
+        // Game type 52 shares type 5's page: its icon is its own monster's.
+        if (Commondata.current_game_type is 5 or 52 && Transform.Find("target5")?.Find("icon")?.Owner.GetComponent<UiSprite>() is { } monster)
+            monster.SpriteName = SpriteNames.TargetIcon(Commondata.current_game_type);
         World.Tweens.Kill(Owner);
         Transform.LocalScale = new Vector3(0.2f);
         Transform.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);

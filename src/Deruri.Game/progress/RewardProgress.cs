@@ -137,7 +137,11 @@ public sealed class RewardProgress : Component
     {
         LastSlide = clip;
         World.Tweens.Kill(Transform);
-        Transform.MoveTo(to, SlideSeconds).SetEase(clip == SlideIn ? Ease.OutBack : Ease.InQuad);
+        var inward = clip == SlideIn;
+        if (inward) Owner.SetActive(true);
+        var slide = Transform.MoveTo(to, SlideSeconds).SetEase(inward ? Ease.OutBack : Ease.InQuad);
+        // Out of the view it draws nothing: a window widened later shows more on the left.
+        if (!inward) slide.OnComplete(() => Owner.SetActive(false));
     }
 
     private void StartPulse()

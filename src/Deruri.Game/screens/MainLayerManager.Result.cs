@@ -24,6 +24,9 @@ public sealed partial class MainLayerManager
         Click();
         AudioManager.Instance?.stopMusic();
         Commondata.isNext = true;
+        // A level played again was already stored by the win; the marker still walks on so the
+        // next level is offered, as after a first win.
+        Commondata.dogcan_move = true;
         Leave();
     }
 

@@ -32,6 +32,12 @@ public sealed class RemovedColliderTests
         {
             // Resting on the ground, so there are contacts to end as well.
             made.Add(("ball", Ball(world, new Vector2(i * 25 - 100, 11), radius: 10)));
+            // Body first: destroyed in that order, the body leaves the solver with its fixtures still on it.
+            var bodyFirst = world.CreateObject("body first");
+            bodyFirst.Transform.Position = new Vector3(i * 25 - 100, 300, 0);
+            bodyFirst.AddComponent<Body2D>().GravityScale = 0;
+            bodyFirst.AddComponent<CircleCollider2D>().Radius = 10;
+            made.Add(("body added before its collider", bodyFirst));
             var post = world.CreateObject("post");
             post.Transform.Position = new Vector3(i * 25 - 100, 200, 0);
             post.AddComponent<BoxCollider2D>().Size = new Vector2(10, 10);

@@ -81,6 +81,32 @@ public sealed class RewardProgressTests
     }
 
     [Fact]
+    public void A_meter_that_has_slid_out_stays_out_of_sight_when_the_window_is_widened()
+    {
+        var meter = Meter(3, 2);
+        var run = Meters[meter];
+        meter.setValue(2);
+        meter.setValue(0);
+        run.Seconds(1.5f);
+        Assert.True(meter.moveOut);
+
+        run.World.Screen.Resize(900, 700);
+        run.Seconds(0.5f);
+        var camera = run.World.FindComponent<Deruri.Engine.UiRoot>()!.Camera;
+        var seen = meter.Owner.GetComponentsInChildren<Deruri.Engine.UiSprite>()
+            .Where(s => s.Owner.ActiveInHierarchy)
+            .Where(s => camera.WorldToScreen(s.Transform.Position).X + s.Size.X / 2 * Math.Min(900 / 480f, 700 / 800f) > 0)
+            .Select(s => s.Name);
+        Assert.Empty(seen);
+
+        // A new streak brings it back into the view.
+        meter.setValue(2);
+        run.Seconds(0.5f);
+        Assert.InRange(camera.WorldToScreen(meter.pro.Transform.Position).X, 0, 900);
+        Assert.True(meter.pro.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_board_feeds_the_meter_with_its_streak()
     {
         var run = new PlayRun(3, PlayRun.Header(30, 2), "2 - - - 1 - 1 - - - 2\n2 - - - - - - - - 2\n");

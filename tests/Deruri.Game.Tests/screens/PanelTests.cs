@@ -294,6 +294,29 @@ public sealed class PanelTests
         Assert.Equal(next, Commondata.isNext);
     }
 
+    [Theory]
+    [InlineData(6)] // level 7 won for the first time
+    [InlineData(9)] // level 7 played again after passing 9
+    public void Next_on_the_win_panel_offers_the_level_after_the_one_won(int passedBefore)
+    {
+        var run = WonLevel(s =>
+        {
+            s.SetInt(G.level_name, passedBefore);
+            s.SetInt(StoredKeys.LevelStar(7), passedBefore > 6 ? 3 : 0);
+        });
+        // The level was opened from the map earlier in this run.
+        Commondata.game_is_first_loading = false;
+        Commondata.button_is_first_loading = false;
+        Commondata.rate_is_first_loading = true;
+        Click(run, "gamenext");
+        // The first map of the day opens the daily reward; the offer comes once it is closed.
+        Assert.True(run.Until(() => StatePanels(run).Contains("PanelDailyReward"), 5));
+        Click(run, "CloseDaily");
+        Assert.True(run.Until(() => StatePanels(run).Contains("planplay"), 5), "no offer: " + string.Join(",", StatePanels(run)));
+        Assert.Equal(8, Commondata.level_number);
+        Assert.Equal(8, StateDump.Capture(run.World)["markerLevel"]);
+    }
+
     [Fact]
     public void Replaying_a_won_level_starts_it_again_with_its_play_buttons_and_a_heart_back()
     {
@@ -355,9 +378,9 @@ public sealed class PanelTests
         return run;
     }
 
-    private static PlayRun WonLevel()
+    private static PlayRun WonLevel(Action<Deruri.Engine.IKeyValueStore>? store = null)
     {
-        var run = ResultRun.Ready(gameType: 2);
+        var run = ResultRun.Ready(gameType: 2, store: store);
         run.Manager.winCallback();
         run.Until(() => run.Manager.planwin.IsShown, 20);
         run.Until(() => run.World.Find("BottomButton") is not null, 5);

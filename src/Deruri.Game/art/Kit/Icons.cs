@@ -16,11 +16,12 @@ internal static class Icons
             case 2: TopRow(c, cx, cy, size); break;
             case 3: Friend(c, cx, cy, size); break;
             case 4: Rotation(c, cx, cy, size); break;
-            case 5: Animal(c, cx, cy, size, Tone.Hex(0xB07A4E), Tone.Hex(0x7A4A2A), Tone.Hex(0xF0D2B0), stripes: false, horns: false); break;
+            // The monster game types show the monster their boards hold: the dragon, the lion, the bear.
+            case 5: Animal(c, cx, cy, size, Tone.Hex(0x6ED67A), Tone.Hex(0x2E9A4A), Tone.Hex(0xE4FFD0), stripes: false, horns: true); break;
             case 6: Pressure(c, cx, cy, size); break;
             case 7: Energy(c, cx, cy, size); break;
             case 51: Animal(c, cx, cy, size, Tone.Hex(0xFFA63A), Tone.Hex(0xC86A12), Tone.Hex(0xFFF1DA), stripes: true, horns: false); break;
-            case 52: Animal(c, cx, cy, size, Tone.Hex(0x6ED67A), Tone.Hex(0x2E9A4A), Tone.Hex(0xE4FFD0), stripes: false, horns: true); break;
+            case 52: Animal(c, cx, cy, size, Tone.Hex(0xB07A4E), Tone.Hex(0x7A4A2A), Tone.Hex(0xF0D2B0), stripes: false, horns: false); break;
             default: throw new ArgumentOutOfRangeException(nameof(gameType), gameType, null);
         }
     }

@@ -59,5 +59,7 @@ internal static class StreakMeter
             shownAt = ui.DesignToWorld(ShownAt),
             hiddenAt = ui.DesignToWorld(hiddenAt),
         });
+        // Out of sight until a streak slides it in.
+        meter.SetActive(false);
     }
 }
