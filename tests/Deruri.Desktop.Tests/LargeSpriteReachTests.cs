@@ -30,6 +30,17 @@ public sealed class LargeSpriteReachTests
             Kind = DrawKind.Sprite, Sprite = "map_segment_1", Position = new Vector2(x, y), Size = new Vector2(480, 800),
             Pivot = Vector2.Zero, Rotation = rotation,
         };
-        Assert.True(LargeSpriteTextures.Reaches(command, 480, 800) == near, where);
+        Assert.True(LargeSpriteTextures.Reaches(command, 480, 800, LargeSpriteTextures.Reach) == near, where);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0f, 799f, true)]
+    [InlineData(0f, 801f, false)]
+    [InlineData(-481f, 0f, false)]
+    public void A_sprite_is_on_the_screen_only_where_it_overlaps_it(float x, float y, bool shown)
+    {
+        var command = new DrawCommand { Kind = DrawKind.Sprite, Position = new Vector2(x, y), Size = new Vector2(480, 800), Pivot = Vector2.Zero };
+        Assert.Equal(shown, LargeSpriteTextures.Reaches(command, 480, 800, 0));
     }
 }

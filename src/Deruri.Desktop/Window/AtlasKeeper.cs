@@ -33,6 +33,7 @@ internal sealed class AtlasKeeper : IDisposable
     private Stopwatch? _firstStarted;
     private int _largePainted;
     private int _largeLoaded;
+    private int _standInFrames;
 
     public AtlasKeeper(PainterRegistry registry, EngineLog log, AtlasCache? cache = null, ArtSettings? settings = null)
     {
@@ -47,8 +48,6 @@ internal sealed class AtlasKeeper : IDisposable
     /// <summary>What the sprites drawn now look like: changes with the atlas and when a large sprite arrives.</summary>
     public object? Look => Current?.Look;
 
-    /// <summary>Large sprites painted (not found in the cache) and loaded from it so far.</summary>
-    public (int Painted, int Loaded) LargeCounts => (_largePainted, _largeLoaded);
 
     /// <summary>
     /// Starts painting the first atlas on a worker thread, so that it paints while the window and its
@@ -88,7 +87,7 @@ internal sealed class AtlasKeeper : IDisposable
         var atlas = SpriteAtlas.BuildOne(painter, scale, _log.Warning);
         _cache?.Save(atlas, _settings, name);
         Interlocked.Increment(ref _largePainted);
-        _log.Info($"large {name} painted at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms");
+        _log.Info($"sprite {name} painted apart at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms");
         return atlas;
     }
 
@@ -121,13 +120,13 @@ internal sealed class AtlasKeeper : IDisposable
     public void Update(GraphicsDevice device, float wanted, double nowSeconds, DrawList drawn)
     {
         _resizeFrames.Began(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale));
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         if (Current?.LargeSprites is { } large)
         {
-            large.Follow(drawn, nowSeconds);
+            if (large.Follow(drawn, nowSeconds)) _standInFrames++;
             large.Step(device, UploadTimePerFrame);
         }
-        var budget = UploadTimePerFrame - clock.Elapsed;
+        var budget = UploadTimePerFrame - Stopwatch.GetElapsedTime(started);
         if (_pending is { } pending)
         {
             pending.LargeSprites!.Follow(drawn, nowSeconds);
@@ -191,6 +190,7 @@ internal sealed class AtlasKeeper : IDisposable
 
     public void Dispose()
     {
+        _log.Info($"sprites apart: {_largeLoaded} loaded from the cache, {_largePainted} painted; {_standInFrames} frames showed a stand-in");
         _upload?.Dispose();
         _upload = null;
         _pending?.Dispose();

@@ -34,8 +34,8 @@ internal sealed class AtlasUpload : IDisposable
     /// <summary>Uploads strips until <paramref name="budget"/> has passed or every page is up; true when done.</summary>
     public bool Step(TimeSpan budget)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!IsDone && clock.Elapsed < budget)
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!IsDone && System.Diagnostics.Stopwatch.GetElapsedTime(started) < budget)
         {
             var bitmap = _atlas.Pages[_page];
             var rowBytes = bitmap.Width * 4;

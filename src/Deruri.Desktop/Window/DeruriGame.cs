@@ -59,6 +59,8 @@ internal sealed class DeruriGame : XnaGame
             SynchronizeWithVerticalRetrace = _frames.WantsVsync && _meter.Bench is null,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
+            // Sprites are drawn in order, never depth-tested: the back buffer needs no depth planes.
+            PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;

@@ -81,19 +81,23 @@ internal sealed class LargeSpriteTextures : IDisposable
         return false;
     }
 
-    /// <summary>Notes which large sprites <paramref name="list"/> draws near the view.</summary>
-    public void Follow(DrawList list, double nowSeconds)
+    /// <summary>Notes which large sprites <paramref name="list"/> draws near the view; true when one on the screen is not up (its stand-in shows).</summary>
+    public bool Follow(DrawList list, double nowSeconds)
     {
         _now = nowSeconds;
+        var standIn = false;
         foreach (var c in list.Commands)
         {
             if (c.Kind != DrawKind.Sprite || c.Sprite is null || !_byName.TryGetValue(c.Sprite, out var entry)) continue;
-            if (Reaches(c, list.ScreenWidth, list.ScreenHeight)) entry.NearAt = nowSeconds;
+            if (!Reaches(c, list.ScreenWidth, list.ScreenHeight, Reach)) continue;
+            entry.NearAt = nowSeconds;
+            standIn |= entry.Texture is null && c.Color.A > 0 && Reaches(c, list.ScreenWidth, list.ScreenHeight, 0);
         }
+        return standIn;
     }
 
-    /// <summary>True when a sprite command lies within <see cref="Reach"/> of a screen of that size.</summary>
-    public static bool Reaches(DrawCommand c, float screenWidth, float screenHeight)
+    /// <summary>True when a sprite command lies within <paramref name="reach"/> screens of a screen of that size.</summary>
+    public static bool Reaches(DrawCommand c, float screenWidth, float screenHeight, float reach)
     {
         float left, top, right, bottom;
         if (c.Rotation == 0)
@@ -109,8 +113,8 @@ internal sealed class LargeSpriteTextures : IDisposable
             var radius = c.Size.Length();
             (left, top, right, bottom) = (c.Position.X - radius, c.Position.Y - radius, c.Position.X + radius, c.Position.Y + radius);
         }
-        return right >= -screenWidth * Reach && left <= screenWidth * (1 + Reach)
-            && bottom >= -screenHeight * Reach && top <= screenHeight * (1 + Reach);
+        return right >= -screenWidth * reach && left <= screenWidth * (1 + reach)
+            && bottom >= -screenHeight * reach && top <= screenHeight * (1 + reach);
     }
 
     /// <summary>
@@ -119,7 +123,7 @@ internal sealed class LargeSpriteTextures : IDisposable
     /// </summary>
     public void Step(GraphicsDevice device, TimeSpan budget)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var freed = false;
         foreach (var b in _all)
         {
@@ -142,12 +146,13 @@ internal sealed class LargeSpriteTextures : IDisposable
                 if (!done.IsCompletedSuccessfully)
                 {
                     b.Failed = true;
-                    _log.Error($"large {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
+                    _log.Error($"sprite {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
                     continue;
                 }
                 b.Upload = new AtlasUpload(device, done.Result);
             }
-            if (b.Upload is { } upload && clock.Elapsed < budget && upload.Step(budget - clock.Elapsed))
+            var spent = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            if (b.Upload is { } upload && spent < budget && upload.Step(budget - spent))
                 Arrive(b, upload);
         }
         if (freed) SystemMemory.Trim();
@@ -174,7 +179,7 @@ internal sealed class LargeSpriteTextures : IDisposable
             {
                 b.Loading = null;
                 b.Failed = true;
-                _log.Error($"large {b.Name} could not be painted: {e.Message}");
+                _log.Error($"sprite {b.Name} could not be painted: {e.Message}");
             }
         }
     }
