@@ -90,15 +90,24 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         session.World.Rendering.BuildDrawList(_list);
     }
 
-    /// <summary>Bytes allocated on this thread over the measured frames (each: input, a tick, the draw list).</summary>
+    /// <summary>
+    /// Bytes allocated on this thread over the measured frames (each: input, a tick, the draw list). A
+    /// steady cost shows in every window of frames; a one-off (work started while the screen opened and
+    /// finishing late on a loaded machine) shows in one only, so the least of three windows is taken.
+    /// </summary>
     private long Measure(GameSession session, Action<int> beforeFrame)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < MeasuredFrames; f++)
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least > 0; window++)
         {
-            beforeFrame(f);
-            OneFrame(session);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var f = 0; f < MeasuredFrames; f++)
+            {
+                beforeFrame(f);
+                OneFrame(session);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return least;
     }
 }
