@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Deruri.Desktop.Tests;
 
-/// <summary>The outline font: the system font's glyphs grown on every side, laid out exactly as the plain ones.</summary>
+/// <summary>The outline glyphs: the system font's glyphs grown on every side, in the same font, laid out exactly as the plain ones.</summary>
 public sealed class OutlineFontTests
 {
     private const float Size = 48;
@@ -20,12 +20,16 @@ public sealed class OutlineFontTests
         return null;
     }
 
-    [Fact]
-    public void The_system_font_loads_with_its_outline_font()
+    [Theory]
+    [InlineData("Level 5")]
+    [InlineData("Clear the board, 12 480!")]
+    public void The_system_font_loads_and_an_outline_line_is_laid_out_as_the_line_itself(string line)
     {
         if (FontData() is not { } data) return;
         using var face = new TtfTextFace(data, "test");
-        Assert.True(face.MeasureWidth("Level 5", Size) > Size);
+        var plain = face.MeasureWidth(line, Size);
+        Assert.True(plain > Size);
+        Assert.Equal(plain, face.MeasureWidth(OutlinedFontSource.OutlineOf(line), Size), 0.01);
     }
 
     [Theory]
@@ -37,12 +41,14 @@ public sealed class OutlineFontTests
         if (FontData() is not { } data) return;
         var settings = new FontSystemSettings();
         using var plain = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings { KernelWidth = settings.KernelWidth, KernelHeight = settings.KernelHeight }).Load(data);
-        using var grown = new DilatedFontLoader(settings).Load(data);
+        using var font = new OutlinedFontLoader(settings).Load(data);
         var id = plain.GetGlyphId(letter)!.Value;
-        Assert.Equal(id, grown.GetGlyphId(letter));
+        Assert.Equal(id, font.GetGlyphId(letter));
+        var grownId = font.GetGlyphId(OutlinedFontSource.OutlineBase + letter)!.Value;
+        Assert.NotEqual(id, grownId);
         plain.GetGlyphMetrics(id, Size, out var advance, out var x0, out var y0, out var x1, out var y1);
-        grown.GetGlyphMetrics(id, Size, out var grownAdvance, out var gx0, out var gy0, out var gx1, out var gy1);
-        var reach = ((DilatedFontSource)grown).Reach(Size);
+        font.GetGlyphMetrics(grownId, Size, out var grownAdvance, out var gx0, out var gy0, out var gx1, out var gy1);
+        var reach = ((OutlinedFontSource)font).Reach(Size);
         Assert.InRange(reach, 2, 6);
         Assert.Equal(advance, grownAdvance);
         Assert.Equal((x0 - reach, y0 - reach, x1 + reach, y1 + reach), (gx0, gy0, gx1, gy1));
@@ -51,7 +57,7 @@ public sealed class OutlineFontTests
         var p = new byte[w * h];
         plain.RasterizeGlyphBitmap(id, Size, p, 0, w, h, w);
         var g = new byte[gw * gh];
-        grown.RasterizeGlyphBitmap(id, Size, g, 0, gw, gh, gw);
+        font.RasterizeGlyphBitmap(grownId, Size, g, 0, gw, gh, gw);
         var covered = 0;
         for (var y = 0; y < gh; y++)
             for (var x = 0; x < gw; x++)

@@ -49,8 +49,11 @@ internal sealed class TextDrawer
             var top = -origins[i].Y - grow;
             var right = -origins[i].X + widths[i] + grow;
             var bottom = -origins[i].Y + height + grow;
-            foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(left, top), (right, top), (left, bottom), (right, bottom)])
+            // The four corners, one by one: a collection of them would be allocated for every text every frame.
+            for (var corner = 0; corner < 4; corner++)
             {
+                var x = corner % 2 == 0 ? left : right;
+                var y = corner < 2 ? top : bottom;
                 var px = text.Position.X + x * cos - y * sin;
                 var py = text.Position.Y + x * sin + y * cos;
                 minX = MathF.Min(minX, px); maxX = MathF.Max(maxX, px);
@@ -70,13 +73,15 @@ internal sealed class TextDrawer
     /// </summary>
     internal (string[] Lines, XnaVector2[] Origins, float[] Widths, float Height) Layout(string text, float height, TextAlign align, float maxWidth = 0)
     {
+        // No lambda in here: one capturing the height would be allocated on every call, hits included.
         var key = (text, height, align, maxWidth);
         if (_layouts.TryGetValue(key, out var known)) return known;
         var lines = TextLayout.Lines(text);
         // Widths grow with the height, though a font drawn at whole sizes may not shrink quite in step: a few tries.
         for (var attempt = 0; maxWidth > 0 && attempt < 4; attempt++)
         {
-            var widest = lines.Max(l => _face.MeasureWidth(l, height));
+            var widest = 0f;
+            foreach (var line in lines) widest = MathF.Max(widest, _face.MeasureWidth(line, height));
             if (widest <= maxWidth) break;
             height *= maxWidth / widest * 0.995f;
         }

@@ -13,10 +13,9 @@ internal sealed class TtfTextFace : ITextFace
     /// <summary>Lines kept laid out at most; past this the cache starts afresh.</summary>
     private const int MaxLines = 1024;
 
+    // The font with its grown glyphs beside the plain ones: an outline is one more quad a glyph, not eight,
+    // from the same atlas.
     private readonly FontSystem _fonts;
-
-    // The same font with grown glyphs: an outline is one more quad a glyph, not eight.
-    private readonly FontSystem _outlineFonts;
     private readonly Dictionary<(string Line, float Pixels, Vector2 Origin, bool Outline), GlyphQuad[]> _lines = new();
     private BatchGlyphs? _glyphs;
 
@@ -25,15 +24,11 @@ internal sealed class TtfTextFace : ITextFace
     {
         // Glyph pages of 1 MB each, added as the text needs them, rather than one of 4 MB from the start.
         var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 };
+        settings.FontLoader = new OutlinedFontLoader(settings);
         _fonts = new FontSystem(settings);
-        _outlineFonts = new FontSystem(new FontSystemSettings
-        {
-            PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512, FontLoader = new DilatedFontLoader(settings),
-        });
         try
         {
             _fonts.AddFont(fontData);
-            _outlineFonts.AddFont(fontData);
             // Reading the metrics of one size makes a bad file fail here, not in the middle of a frame.
             if (_fonts.GetFont(FontSizes.Quantize(24)).LineHeight <= 0)
                 throw new InvalidDataException("the font has no line height");
@@ -41,7 +36,6 @@ internal sealed class TtfTextFace : ITextFace
         catch
         {
             _fonts.Dispose();
-            _outlineFonts.Dispose();
             throw;
         }
         Description = description;
@@ -61,20 +55,16 @@ internal sealed class TtfTextFace : ITextFace
     public void DrawOutline(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels) =>
         Draw(batch, line, position, color, rotation, origin, linePixels, outline: true);
 
-    public void Dispose()
-    {
-        _fonts.Dispose();
-        _outlineFonts.Dispose();
-    }
+    public void Dispose() => _fonts.Dispose();
 
     private void Draw(SpriteBatch batch, string line, Vector2 position, Color color, float rotation, Vector2 origin, float linePixels, bool outline)
     {
         if (line.Length == 0) return;
         if (!_lines.TryGetValue((line, linePixels, origin, outline), out var quads))
         {
-            var (font, scale) = FontFor(outline ? _outlineFonts : _fonts, linePixels);
+            var (font, scale) = FontFor(linePixels);
             _glyphs ??= new BatchGlyphs(batch.GraphicsDevice);
-            font.DrawText(_glyphs, line, Vector2.Zero, Color.White, 0f, origin / scale, new Vector2(scale));
+            font.DrawText(_glyphs, outline ? OutlinedFontSource.OutlineOf(line) : line, Vector2.Zero, Color.White, 0f, origin / scale, new Vector2(scale));
             quads = _glyphs.Take();
             if (_lines.Count >= MaxLines) _lines.Clear();
             _lines[(line, linePixels, origin, outline)] = quads;
@@ -82,11 +72,9 @@ internal sealed class TtfTextFace : ITextFace
         BatchGlyphs.Replay(batch, quads, position, color, rotation);
     }
 
-    private (DynamicSpriteFont Font, float Scale) FontFor(float linePixels) => FontFor(_fonts, linePixels);
-
-    private static (DynamicSpriteFont Font, float Scale) FontFor(FontSystem fonts, float linePixels)
+    private (DynamicSpriteFont Font, float Scale) FontFor(float linePixels)
     {
-        var font = fonts.GetFont(FontSizes.Quantize(linePixels));
+        var font = _fonts.GetFont(FontSizes.Quantize(linePixels));
         return (font, linePixels / font.LineHeight);
     }
 }

@@ -20,6 +20,11 @@ public sealed class World
 
     // The components of each type asked for so far, kept in step with _components (creation order).
     private readonly Dictionary<Type, List<Component>> _byType = new();
+
+    // For each concrete component type met, the lists of _byType it belongs in (kept in step as lists are added).
+    private readonly Dictionary<Type, List<List<Component>>> _listsOf = new();
+    private readonly HashSet<Type> _goneTypes = new();
+    private readonly HashSet<List<Component>> _compacted = new();
     private readonly List<Component> _pendingStart = new();
 
     // Set when a component registered or was enabled before its start: only then can a pending start be due.
@@ -146,6 +151,8 @@ public sealed class World
         foreach (var c in _components)
             if (c is T) list.Add(c);
         _byType[typeof(T)] = list;
+        foreach (var (concrete, lists) in _listsOf)
+            if (typeof(T).IsAssignableFrom(concrete)) lists.Add(list);
         return list;
     }
 
@@ -206,8 +213,7 @@ public sealed class World
         if (fixedStep) _fixedUpdaters.Add(component);
         if (update) _updaters.Add(component);
         if (late) _lateUpdaters.Add(component);
-        foreach (var (type, list) in _byType)
-            if (type.IsInstanceOfType(component)) list.Add(component);
+        foreach (var list in ListsOf(component.GetType())) list.Add(component);
         _pendingStart.Add(component);
         _startsMayBeDue = true;
     }
@@ -324,13 +330,33 @@ public sealed class World
         target.Transform.SetParent(null, worldPositionStays: false);
     }
 
+    private List<List<Component>> ListsOf(Type concrete)
+    {
+        if (_listsOf.TryGetValue(concrete, out var lists)) return lists;
+        lists = new List<List<Component>>();
+        foreach (var (type, list) in _byType)
+            if (type.IsAssignableFrom(concrete)) lists.Add(list);
+        _listsOf[concrete] = lists;
+        return lists;
+    }
+
+    private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
+
     private void Compact()
     {
         _objects.RemoveAll(o => o.IsDestroyed);
-        _components.RemoveAll(c => c.IsDestroyed);
-        _fixedUpdaters.RemoveAll(c => c.IsDestroyed);
-        _updaters.RemoveAll(c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(c => c.IsDestroyed);
-        foreach (var list in _byType.Values) list.RemoveAll(c => c.IsDestroyed);
+        // Only the type lists that can hold what was destroyed are looked through.
+        _goneTypes.Clear();
+        foreach (var c in _components)
+            if (c.IsDestroyed) _goneTypes.Add(c.GetType());
+        if (_goneTypes.Count == 0) return;
+        _components.RemoveAll(IsGone);
+        _fixedUpdaters.RemoveAll(IsGone);
+        _updaters.RemoveAll(IsGone);
+        _lateUpdaters.RemoveAll(IsGone);
+        _compacted.Clear();
+        foreach (var type in _goneTypes)
+        foreach (var list in ListsOf(type))
+            if (_compacted.Add(list)) list.RemoveAll(IsGone);
     }
 }

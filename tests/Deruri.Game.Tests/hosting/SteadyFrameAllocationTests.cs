@@ -16,6 +16,9 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     private readonly string _dir = Directory.CreateTempSubdirectory("deruri-steady-").FullName;
 
+    // One list for the whole run, as the window keeps one: its commands are reused frame after frame.
+    private readonly DrawList _list = new();
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private GameSession Start(int? level) => new(new GameOptions
@@ -44,7 +47,29 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         Assert.Equal(0, Measure(session, _ => { }));
     }
 
-    private static BubbleManager Settle(GameSession session)
+    [Fact]
+    public void Aiming_up_the_board_allocates_nothing_a_frame()
+    {
+        using var session = Start(12);
+        var manager = Settle(session);
+        var (press, _) = manager.ShotGesture(90)!.Value;
+        var input = session.World.Input;
+        input.PointerDown(press);
+        // Sweep the sight line across the middle of the board and back: the line, its dots and the traced
+        // landing cell are remade every frame. (Aimed at a wall, the dots' flick off it starts tweens,
+        // which are objects of their own: that is not covered here.)
+        void Aim(int frame) => input.PointerMove(manager.ShotGesture(70 + Math.Abs(frame % 80 - 40))?.Drag ?? press);
+        for (var f = 0; f < WarmUpFrames; f++)
+        {
+            Aim(f);
+            OneFrame(session);
+        }
+        Assert.NotNull(manager.SightLineAngle);
+        Assert.Equal(0, Measure(session, Aim));
+        Assert.NotNull(manager.SightLineAngle);
+    }
+
+    private BubbleManager Settle(GameSession session)
     {
         var world = session.World;
         for (var f = 0; f < 60 * 30 && world.FindComponent<BubbleManager>()?.ShotGesture(90) is null; f++) Run(session, 1);
@@ -54,27 +79,25 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         return manager;
     }
 
-    private static void Run(GameSession session, int frames)
+    private void Run(GameSession session, int frames)
     {
-        var list = new DrawList();
-        for (var f = 0; f < frames; f++)
-        {
-            session.Tick(Frame);
-            session.World.Rendering.BuildDrawList(list);
-        }
+        for (var f = 0; f < frames; f++) OneFrame(session);
+    }
+
+    private void OneFrame(GameSession session)
+    {
+        session.Tick(Frame);
+        session.World.Rendering.BuildDrawList(_list);
     }
 
     /// <summary>Bytes allocated on this thread over the measured frames (each: input, a tick, the draw list).</summary>
-    private static long Measure(GameSession session, Action<int> beforeFrame)
+    private long Measure(GameSession session, Action<int> beforeFrame)
     {
-        var list = new DrawList();
-        session.World.Rendering.BuildDrawList(list);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < MeasuredFrames; f++)
         {
             beforeFrame(f);
-            session.Tick(Frame);
-            session.World.Rendering.BuildDrawList(list);
+            OneFrame(session);
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
