@@ -172,6 +172,8 @@ public sealed class GameSession : IDisposable
         // The run's first map then comes back from this level: it must keep the level just played,
         // not move on to the first level not passed before the marker has paid this one's stars.
         Commondata.button_is_first_loading = false;
+        // ...and it opens where this level stands, as any map the player comes back to from a level.
+        Commondata.game_is_first_loading = false;
         if (World.Scenes.Contains(PlayScene)) return PlayScene;
         World.Log.Error($"--level {level}: the play screen is not part of this build yet");
         return StartScene;

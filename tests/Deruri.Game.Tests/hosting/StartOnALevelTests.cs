@@ -63,4 +63,38 @@ public sealed class StartOnALevelTests : IDisposable
         Assert.Equal(stars, store.GetInt(StoredKeys.LevelStar(1), 0));
         Assert.Equal(0, store.GetInt(StoredKeys.LevelStar(2), 0));
     }
+
+    [Fact]
+    public void The_map_after_a_run_that_started_on_an_old_level_opens_at_that_level()
+    {
+        Write("levels/" + Levels.ShootPrefix + "21.txt", play.PlayRun.Header(5, 2, 3));
+        Write("levels/" + Levels.LayoutPrefix + "21.txt", "1 1 1 1 1 1 1 1 1 1 1\n");
+        using (var before = SqliteKeyValueStore.Open(Path.Combine(Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName, "player.db")))
+            before.SetInt(G.level_name, 150);
+        var map = Path.Combine(_dir, "map.json");
+        // "click 21" finds level 21's button only when the map shows it.
+        var script = Write("run.txt", $"""
+            until aimable true 20
+            shoot 90
+            until panels planwin 60
+            wait 3
+            click gameback
+            until scene MainMenuScene 20
+            until panels PanelDailyReward 10
+            click CloseDaily
+            wait 1
+            click 21
+            until panels planplay 10
+            dump {map}
+            """);
+        var log = new EngineLog { Sink = null };
+        var code = HeadlessHost.Run(new GameOptions
+        {
+            Headless = true, Level = 21, LevelsDir = Path.Combine(_dir, "levels"), ScriptPath = script,
+            DataDir = Path.Combine(_dir, "data"),
+        }, log: log);
+        Assert.True(code == 0, string.Join("\n", log.Errors));
+        using var onMap = JsonDocument.Parse(File.ReadAllText(map));
+        Assert.Equal(21, onMap.RootElement.GetProperty("mapLevel").GetInt32());
+    }
 }
