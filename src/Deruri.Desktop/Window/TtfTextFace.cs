@@ -22,8 +22,10 @@ internal sealed class TtfTextFace : ITextFace
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
     public TtfTextFace(byte[] fontData, string description)
     {
-        // Glyph pages of 1 MB each, added as the text needs them, rather than one of 4 MB from the start.
-        var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 };
+        // One glyph page of 1024 x 1024 (4 MB), more only as the text needs them. Pages of 512 x 512 saved 3 MB
+        // but spread a screen's glyphs over several textures, and every change of texture splits the sprite
+        // batch: the map's frame took three times as long to submit and draw (9.7 against 3.3 ms, 1080 x 1800).
+        var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 };
         settings.FontLoader = new OutlinedFontLoader(settings);
         _fonts = new FontSystem(settings);
         try
