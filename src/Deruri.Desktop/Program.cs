@@ -7,8 +7,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // The store is opened a little later, once the options are read: its engine loads meanwhile.
+        // The store and the sounds are set up a little later, once the options are read: their engines
+        // load meanwhile.
         SqliteKeyValueStore.LoadEngineAhead();
+        Game.GameContent.PrepareAhead();
         GameOptions? options = null;
         LevelCheck.CheckOptions? check = null;
         var parsed = CommandLine.Parse(args, o => options = o, check: c => check = c);

@@ -34,6 +34,7 @@ internal sealed class AtlasKeeper : IDisposable
     private int _largePainted;
     private int _largeLoaded;
     private int _standInFrames;
+    private bool _giveBackDue;
 
     public AtlasKeeper(PainterRegistry registry, EngineLog log, AtlasCache? cache = null, ArtSettings? settings = null)
     {
@@ -120,6 +121,12 @@ internal sealed class AtlasKeeper : IDisposable
     public void Update(GraphicsDevice device, float wanted, double nowSeconds, DrawList drawn)
     {
         _resizeFrames.Began(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale));
+        if (_giveBackDue)
+        {
+            // A frame after the swap: that frame already drew the whole picture anew.
+            _giveBackDue = false;
+            SystemMemory.GiveBack();
+        }
         var started = Stopwatch.GetTimestamp();
         if (Current?.LargeSprites is { } large)
         {
@@ -233,7 +240,7 @@ internal sealed class AtlasKeeper : IDisposable
         Swap(WithLargeSprites(uploaded));
     }
 
-    /// <summary>Puts the new atlas in place and frees the old one, handing its memory back to the system.</summary>
+    /// <summary>Puts the new atlas in place and frees the old one, handing its memory back to the system a frame later.</summary>
     private void Swap(AtlasTextures uploaded)
     {
         var old = Current;
@@ -245,7 +252,7 @@ internal sealed class AtlasKeeper : IDisposable
         }
         if (old is null) return;
         old.Dispose();
-        SystemMemory.GiveBack();
+        _giveBackDue = true;
         _resizeFrames.Finish();
     }
 }

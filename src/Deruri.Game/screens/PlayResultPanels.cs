@@ -86,8 +86,9 @@ internal static class PlayResultPanels
         manager.loseText4 = Line(ui, t, "loseText4", "bubbles around the centre");
         manager.loseText5 = Line(ui, t, "loseText5", "monsters still to drop");
         manager.loseText7 = Line(ui, t, "loseText7", "bubbles around the core");
-        manager.loseText51 = Line(ui, t, "loseText51", "tigers still to drop");
-        manager.loseText52 = Line(ui, t, "loseText52", "dragons still to drop");
+        // The monsters of these boards: lions on 51, bears on 52.
+        manager.loseText51 = Line(ui, t, "loseText51", "lions still to drop");
+        manager.loseText52 = Line(ui, t, "loseText52", "bears still to drop");
         return panel;
     }
 
@@ -99,6 +100,9 @@ internal static class PlayResultPanels
     }
 
     /// <summary>An offer: what is missing, what 12 coins buy, how many purchases are left, and the way to give up.</summary>
+    private const float GrantStart = 212;
+    private const float GrantRight = 420;
+
     private static UiPanel Offer(UiRoot ui, string name, string heading, string grantSprite, string grant, MainLayerManager layer,
         string buyHandler, Action buy)
     {
@@ -106,7 +110,10 @@ internal static class PlayResultPanels
         var t = panel.Transform;
         Card(ui, t, Centre, new Vector2(400, 440), Depth, heading);
         Sprite(ui, "grantIcon", t, grantSprite, new Vector2(176, 378), new Vector2(54), Depth + 2);
-        Label(ui, "grant", t, grant, new Vector2(268, 378), 28, Depth + 2);
+        // Begins just right of the icon whatever its length, and shrinks before it leaves the card.
+        var caption = Label(ui, "grant", t, grant, new Vector2(GrantStart, 378), 28, Depth + 2);
+        caption.Align = TextAlign.Left;
+        caption.MaxWidth = GrantRight - GrantStart;
         var price = G.price_bubbles.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var button = TextButton(ui, "Buy", t, "green", "Buy " + price, new Vector2(240, 452), new Vector2(190, 70), Depth + 2, buyHandler, buy, 28);
         Sprite(ui, "price", button.Transform, SpriteNames.Coin, new Vector2(304, 449), new Vector2(30), Depth + 4);
