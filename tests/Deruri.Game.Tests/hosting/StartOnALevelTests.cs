@@ -43,13 +43,7 @@ public sealed class StartOnALevelTests : IDisposable
             until panels planplay 10
             dump {map}
             """);
-        var log = new EngineLog { Sink = null };
-        var code = HeadlessHost.Run(new GameOptions
-        {
-            Headless = true, Level = 1, LevelsDir = Path.Combine(_dir, "levels"), ScriptPath = script,
-            DataDir = Path.Combine(_dir, "data"),
-        }, log: log);
-        Assert.True(code == 0, string.Join("\n", log.Errors));
+        RunFromLevel(1, script);
 
         using var atWin = JsonDocument.Parse(File.ReadAllText(won));
         var stars = atWin.RootElement.GetProperty("stars").GetInt32();
@@ -87,14 +81,20 @@ public sealed class StartOnALevelTests : IDisposable
             until panels planplay 10
             dump {map}
             """);
+        RunFromLevel(21, script);
+        using var onMap = JsonDocument.Parse(File.ReadAllText(map));
+        Assert.Equal(21, onMap.RootElement.GetProperty("mapLevel").GetInt32());
+    }
+
+    /// <summary>Runs the game headless from <paramref name="level"/> with the script; it must end cleanly.</summary>
+    private void RunFromLevel(int level, string script)
+    {
         var log = new EngineLog { Sink = null };
         var code = HeadlessHost.Run(new GameOptions
         {
-            Headless = true, Level = 21, LevelsDir = Path.Combine(_dir, "levels"), ScriptPath = script,
+            Headless = true, Level = level, LevelsDir = Path.Combine(_dir, "levels"), ScriptPath = script,
             DataDir = Path.Combine(_dir, "data"),
         }, log: log);
         Assert.True(code == 0, string.Join("\n", log.Errors));
-        using var onMap = JsonDocument.Parse(File.ReadAllText(map));
-        Assert.Equal(21, onMap.RootElement.GetProperty("mapLevel").GetInt32());
     }
 }
