@@ -80,8 +80,9 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
                 list = world.Rendering.BuildDrawList();
                 var changed = damage.Changed(list, whole);
                 if (changed == whole) throw new InvalidOperationException($"{scene.Name}: the change redraws the whole picture");
+                if (scene.Name == "partial-apart" && damage.Boxes.Length < 2) throw new InvalidOperationException($"{scene.Name}: the changes far apart share one box");
                 GraphicsDevice.SetRenderTarget(target);
-                renderer.Draw(list, sprites, changed);
+                renderer.Draw(list, sprites, damage);
                 _pixels[scene.Name] = Read(target);
                 DrawWhole(renderer, target, list, sprites);
                 _pixels[scene.Name + "~whole"] = Read(target);

@@ -72,6 +72,20 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             world.Destroy(world.Find("_bubble_4"));
             Sprite(world, "_bubble_5", new(-60, -40), new(72, 72), Rgba.White).SortingOrder = 1;
         }),
+        new("partial-apart", world =>
+        {
+            Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
+            Sprite(world, "_bubble_1", new(-180, 330), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_2", new(0, 0), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_3", new(180, -330), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_4", new(-170, -320), new(72, 72), Rgba.White).SortingOrder = 2;
+        }, WithAtlas: true, Then: world =>
+        {
+            // Changes in two far corners, each over what stands under it: two boxes, the middle kept.
+            world.Find("_bubble_1")!.Transform.Position = new Vector3(-160, 320, 0);
+            world.Find("_bubble_3")!.Transform.LocalAngle = 45;
+            world.Find("_bubble_4")!.GetComponent<SpriteRenderer>()!.Color = Rgba.White.WithAlpha(0.4f);
+        }),
         new("partial-text", world =>
         {
             Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
@@ -176,6 +190,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
 
     [Theory]
     [InlineData("partial")]
+    [InlineData("partial-apart")]
     [InlineData("partial-text")]
     public void Redrawing_only_what_changed_gives_the_picture_a_whole_redraw_gives(string scene)
     {

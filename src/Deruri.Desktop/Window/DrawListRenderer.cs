@@ -28,11 +28,21 @@ internal sealed class DrawListRenderer
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>
-    /// Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/>
-    /// (plain white while there is none). With <paramref name="clip"/> only that rectangle is redrawn,
-    /// over the clear colour; the rest of the target keeps what it had.
+    /// Draws <paramref name="list"/> whole into the current render target; sprites come from
+    /// <paramref name="atlas"/> (plain white while there is none).
     /// </summary>
-    public void Draw(DrawList list, AtlasTextures? atlas, Rectangle? clip = null)
+    public void Draw(DrawList list, AtlasTextures? atlas) => DrawIn(list, atlas, null, null);
+
+    /// <summary>
+    /// Redraws only the boxes <paramref name="damage"/> found for <paramref name="list"/>, each over the
+    /// clear colour and with only the commands that reach into it; the rest of the target keeps what it had.
+    /// </summary>
+    public void Draw(DrawList list, AtlasTextures? atlas, DrawDamage damage)
+    {
+        foreach (var box in damage.Boxes) DrawIn(list, atlas, box, damage);
+    }
+
+    private void DrawIn(DrawList list, AtlasTextures? atlas, Rectangle? clip, DrawDamage? damage)
     {
         var screenScale = GameArea.ScaleOf(list.ScreenWidth, list.ScreenHeight);
         if (clip is { } rect)
@@ -43,8 +53,12 @@ internal sealed class DrawListRenderer
             _batch.End();
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : Clipped);
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            // What cannot reach the box would be cut away by the scissor anyway.
+            if (clip is { } box && damage is not null && !damage.Touches(i, box)) continue;
+            var command = commands[i];
             switch (command.Kind)
             {
                 case DrawKind.Sprite:
