@@ -23,7 +23,7 @@ internal sealed class AtlasKeeper : IDisposable
     private readonly RepaintSchedule _schedule = new();
     private readonly ResizeFrames _resizeFrames = new();
     /// <summary>Time a frame gives to uploading sprites (a repainted atlas, large sprites coming near).</summary>
-    public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(6);
+    public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(2);
 
     private Task<SpriteAtlas>? _painting;
     private AtlasUpload? _upload;

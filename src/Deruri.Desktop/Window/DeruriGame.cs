@@ -151,13 +151,7 @@ internal sealed class DeruriGame : XnaGame
         var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
         var changed = _damage.Changed(list, whole);
         GraphicsDevice.SetRenderTarget(_target);
-        if (changed == whole)
-        {
-            _meter.Redrawn(1);
-            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
-            _renderer!.Draw(list, _atlas.Current);
-        }
-        else if (!changed.IsEmpty)
+        if (!changed.IsEmpty)
         {
             var redrawn = 0L;
             foreach (var box in _damage.Boxes) redrawn += (long)box.Width * box.Height;

@@ -42,6 +42,9 @@ internal sealed class DrawDamage
     /// <summary>Whether the command at <paramref name="index"/> of the list last given to <see cref="Changed"/> may draw into <paramref name="box"/>.</summary>
     public bool Touches(int index, Rectangle box) => _last[index].Unbounded || _last[index].Bounds.Intersects(box);
 
+    /// <summary>Where the command at <paramref name="index"/> of the list last given to <see cref="Changed"/> may draw (unbounded: anywhere).</summary>
+    public (Rectangle Bounds, bool Unbounded) BoundsOf(int index) => (_last[index].Bounds, _last[index].Unbounded);
+
     /// <summary>
     /// Compares <paramref name="list"/> with the last frame's and returns the bounds of the boxes to redraw
     /// (<see cref="Boxes"/>): the whole <paramref name="target"/> when unsure, empty when nothing changed.
