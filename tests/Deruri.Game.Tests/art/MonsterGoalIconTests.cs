@@ -67,7 +67,7 @@ public sealed class MonsterGoalIconTests
     }
 
     /// <summary>The monster kinds on the shipped boards of a game type.</summary>
-    private static int[] MonstersOfShippedLevels(int gameType)
+    internal static int[] MonstersOfShippedLevels(int gameType)
     {
         var dir = PlayRun.ShippedLevels;
         var kinds = new SortedSet<int>();
