@@ -151,15 +151,14 @@ internal sealed class DeruriGame : XnaGame
         var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
         var changed = _damage.Changed(list, whole);
         GraphicsDevice.SetRenderTarget(_target);
-        if (changed == whole)
+        if (!changed.IsEmpty)
         {
-            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
-            _renderer!.Draw(list, _atlas.Current);
+            var redrawn = 0L;
+            foreach (var box in _damage.Boxes) redrawn += (long)box.Width * box.Height;
+            _meter.Redrawn(redrawn / ((double)whole.Width * whole.Height));
+            _renderer!.Draw(list, _atlas.Current, _damage);
         }
-        else if (!changed.IsEmpty)
-        {
-            _renderer!.Draw(list, _atlas.Current, changed);
-        }
+        _meter.BeginCopy();
         GraphicsDevice.SetRenderTarget(null);
         // The opaque copy below covers the game area; only bars round it need their colour.
         var pp = GraphicsDevice.PresentationParameters;
