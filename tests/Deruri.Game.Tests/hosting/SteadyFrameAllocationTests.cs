@@ -74,8 +74,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         var input = session.World.Input;
         input.PointerDown(press);
         // Sweep the sight line across the middle of the board and back: the line, its dots and the traced
-        // landing cell are remade every frame. (Aimed at a wall, the dots' flick off it starts tweens,
-        // which are objects of their own: that is not covered here.)
+        // landing cell are remade every frame.
         void Aim(int frame) => input.PointerMove(manager.ShotGesture(70 + Math.Abs(frame % 80 - 40))?.Drag ?? press);
         for (var f = 0; f < WarmUpFrames; f++)
         {
@@ -85,6 +84,31 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         Assert.NotNull(manager.SightLineAngle);
         Assert.Equal(0, Measure(session, Aim));
         Assert.NotNull(manager.SightLineAngle);
+    }
+
+    [Fact]
+    public void Aiming_at_a_wall_allocates_nothing_a_frame()
+    {
+        using var session = Start(12);
+        var manager = Settle(session);
+        var (press, _) = manager.ShotGesture(90)!.Value;
+        var input = session.World.Input;
+        input.PointerDown(press);
+        // Swept along the left wall: the dots that reach it flick off it, each flick two tweens.
+        var flicks = 0;
+        void Aim(int frame)
+        {
+            input.PointerMove(manager.ShotGesture(150 + Math.Abs(frame % 40 - 20))?.Drag ?? press);
+            if (manager.lineMiddle_Render.Exists(r => r.Visible)) flicks++;
+        }
+        for (var f = 0; f < WarmUpFrames; f++)
+        {
+            Aim(f);
+            OneFrame(session);
+        }
+        flicks = 0;
+        Assert.Equal(0, Measure(session, Aim));
+        Assert.True(flicks > 0, "no dot flicked off the wall");
     }
 
     private BubbleManager Settle(GameSession session)
