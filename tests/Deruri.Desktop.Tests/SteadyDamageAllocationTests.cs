@@ -45,15 +45,8 @@ public sealed class SteadyDamageAllocationTests : IDisposable
         }
         for (var f = 0; f < 240; f++) Frame();
         Assert.Contains(list.Commands, c => c.Kind == DrawKind.Text);
-        // A steady cost shows in every window of frames; a one-off (work started while the map opened and
-        // finishing late on a loaded machine) in one only: the least of three windows must be nothing.
-        var least = long.MaxValue;
-        for (var window = 0; window < 3 && least > 0; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var f = 0; f < 300; f++) Frame();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 300; f++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

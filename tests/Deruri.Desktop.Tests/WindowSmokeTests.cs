@@ -131,6 +131,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(60, phases["all"].GetProperty("frames").GetInt32());
         Assert.Equal(60, phases["board"].GetProperty("frames").GetInt32() + phases["win"].GetProperty("frames").GetInt32() + phases["map"].GetProperty("frames").GetInt32());
         Assert.True(phases["all"].GetProperty("draw").GetProperty("max").GetDouble() > 0, "no draw was timed");
+        // The scene is played once unmeasured first; its frames are reported on their own.
+        Assert.Equal(60, phases["warm-up"].GetProperty("frames").GetInt32());
+        Assert.Contains("played once unmeasured first (60 frames", run.Output);
+        Assert.Matches(@"(?m)^\s+of the draw span: submission \(main thread's CPU\) p50 [\d.]+ .* waiting p50 [\d.]+ .* copy to the window p50", run.Output);
+        var all = phases["all"];
+        Assert.True(all.GetProperty("submit").GetProperty("max").GetDouble() > 0, "no submission was timed");
+        Assert.True(all.GetProperty("copy").GetProperty("max").GetDouble() > 0, "no copy was timed");
+        Assert.True(all.GetProperty("submit").GetProperty("p50").GetDouble() <= all.GetProperty("draw").GetProperty("p50").GetDouble() + 0.5,
+            "the main thread's CPU over the draw span exceeds the span");
+        // The map is loaded in the measured playing: one frame of the map phase says so.
+        Assert.Equal(1, phases["map"].GetProperty("sceneLoads").GetInt32());
         Assert.True(figures.RootElement.GetProperty("peakRssBytes").GetInt64() > 0);
     }
 

@@ -150,6 +150,7 @@ internal sealed class DeruriGame : XnaGame
         _drawnAtlas = _atlas.Look;
         var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
         var changed = _damage.Changed(list, whole);
+        _meter.Redrawn(changed.Width * (double)changed.Height / (whole.Width * (double)whole.Height));
         GraphicsDevice.SetRenderTarget(_target);
         if (changed == whole)
         {
@@ -160,6 +161,7 @@ internal sealed class DeruriGame : XnaGame
         {
             _renderer!.Draw(list, _atlas.Current, changed);
         }
+        _meter.BeginCopy();
         GraphicsDevice.SetRenderTarget(null);
         // The opaque copy below covers the game area; only bars round it need their colour.
         var pp = GraphicsDevice.PresentationParameters;

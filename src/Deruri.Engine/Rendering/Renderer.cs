@@ -5,8 +5,22 @@ public abstract class Renderer : Component
 {
     public int SortingOrder { get; set; }
 
+    private bool _visible = true;
+
     /// <summary>Hidden renderers draw nothing but keep their state.</summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (_visible == value) return;
+            _visible = value;
+            // A hidden widget's renderer lets the pointer through.
+            if (Owner is not null && ShapesPicking) World.NotePickingChanged();
+        }
+    }
+
+    internal override bool ShapesPicking => Transform.Pickable;
 
     /// <summary>In some camera's view at the end of the last frame.</summary>
     public bool IsVisible { get; internal set; }

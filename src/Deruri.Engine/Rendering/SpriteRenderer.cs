@@ -7,11 +7,28 @@ public sealed class SpriteRenderer : Renderer
 {
     public string? Sprite { get; set; }
 
+    private Vector2 _size = Vector2.One;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+
     /// <summary>Size in scene units before the object's scale.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set { if (_size != value) { _size = value; NoteShapeChanged(); } }
+    }
 
     /// <summary>Pivot as a fraction of the size, (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { if (_pivot != value) { _pivot = value; NoteShapeChanged(); } }
+    }
+
+    // A button without a size of its own is hit over its sprite's rectangle.
+    private void NoteShapeChanged()
+    {
+        if (Owner is not null && ShapesPicking) World.NotePickingChanged();
+    }
 
     public Rgba Color { get; set; } = Rgba.White;
 

@@ -134,6 +134,9 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => Owner = owner;
 
+    /// <summary>Showing, hiding or removing this component can change what the pointer is over.</summary>
+    internal virtual bool ShapesPicking => false;
+
     internal void RunAwake()
     {
         if (_awake) return;
@@ -146,6 +149,7 @@ public abstract class Component
         if (IsEnabledInWorld || IsDestroyed) return;
         IsEnabledInWorld = true;
         if (!Started) World.NoteEnabledBeforeStart();
+        if (ShapesPicking) World.NotePickingChanged();
         OnEnable();
     }
 
@@ -153,6 +157,7 @@ public abstract class Component
     {
         if (!IsEnabledInWorld) return;
         IsEnabledInWorld = false;
+        if (ShapesPicking) World.NotePickingChanged();
         World.Routines.StopAll(this);
         OnDisable();
     }
@@ -168,6 +173,7 @@ public abstract class Component
         if (IsDestroyed) return;
         if (IsEnabledInWorld) RunDisable();
         IsDestroyed = true;
+        if (ShapesPicking) World.NotePickingChanged();
         World.DelayedCalls.Cancel(this, null);
         if (_awake) OnDestroy();
     }

@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
     private bool _awakened;
 
     internal SceneObject(World world, string name)
@@ -25,7 +26,17 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // The layer picks the camera a widget is hit through.
+            if (Transform.Pickable) World.NotePickingChanged();
+        }
+    }
 
     public Transform Transform { get; }
 

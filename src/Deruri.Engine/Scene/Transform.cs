@@ -155,11 +155,15 @@ public sealed class Transform
         _dirty = true;
         Changed = true;
         Version++;
+        if (Pickable) Owner.World.NotePickingChanged();
         foreach (var child in _children) child.MarkDirty();
     }
 
     /// <summary>Counts the moves of this transform and of those above it: what is derived from the world pose can be kept while it stands.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>A widget (or the sprite a button is hit over) lives here: its moves can change what the pointer is over.</summary>
+    internal bool Pickable { get; set; }
 
     /// <summary>Set whenever this transform or one above it moved; physics clears it after syncing.</summary>
     internal bool Changed { get; set; } = true;

@@ -206,6 +206,14 @@ public sealed class World
 
     internal long NextCreationOrder() => _creationOrder++;
 
+    /// <summary>
+    /// Counts the changes that can change what the pointer is over: widgets shown, hidden, moved,
+    /// resized or restacked, and the renderers on their objects. The UI routes a still pointer only after one.
+    /// </summary>
+    internal int PickingVersion { get; private set; }
+
+    internal void NotePickingChanged() => PickingVersion++;
+
     internal void Register(Component component)
     {
         _components.Add(component);

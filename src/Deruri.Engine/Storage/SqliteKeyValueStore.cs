@@ -24,10 +24,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private SqliteConnection? _reader;
     private SqliteCommand? _select;
 
-    // What each key read last, kept while the file's data version stands still (no connection, this
-    // store's writer included, has committed since), so a screen that reads its numbers a few times a
-    // second does not query and allocate each time.
-    private readonly Dictionary<string, (string Kind, object Value)?> _readCache = new(StringComparer.Ordinal);
+    // What each key read last: served while the file's data version stands still (no connection, this
+    // store's writer included, has committed since), and checked again after a commit.
+    private StoreReadCache? _readCache;
     private sqlite3_stmt? _dataVersion;
     private long _seenVersion = -1;
     private string? _openProblem;
@@ -209,6 +208,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
 
         _dataVersion?.Dispose();
+        _readCache?.Dispose();
         _select?.Dispose();
         _reader?.Dispose();
     }
@@ -233,14 +233,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             return null;
         }
 
-        if (FileChangedSinceLastRead()) _readCache.Clear();
-        if (_readCache.TryGetValue(key, out var cached)) return cached;
+        if (FileChangedSinceLastRead()) _readCache!.FileChanged();
+        if (_readCache!.TryGet(key, out var cached)) return cached;
         try
         {
             _select.Parameters["$key"].Value = key;
             using var reader = _select.ExecuteReader();
             (string Kind, object Value)? found = reader.Read() ? (reader.GetString(0), reader.GetValue(1)) : null;
-            _readCache[key] = found;
+            _readCache.Put(key, found);
             return found;
         }
         catch (SqliteException e)
@@ -274,7 +274,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private void UseReader(SqliteConnection? reader)
     {
         _reader = reader;
-        _readCache.Clear();
+        _readCache?.Dispose();
+        _readCache = null;
         _dataVersion?.Dispose();
         _dataVersion = null;
         _seenVersion = -1;
@@ -292,6 +293,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             statement?.Dispose();
         }
 
+        _readCache = new StoreReadCache(reader);
         _select = reader.CreateCommand();
         _select.CommandText = "SELECT kind, value FROM entries WHERE key = $key";
         _select.Parameters.Add(new SqliteParameter { ParameterName = "$key" });

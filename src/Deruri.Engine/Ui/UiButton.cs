@@ -49,7 +49,15 @@ public sealed class UiButton : UiWidget
     public SpriteRenderer? Target
     {
         get => _target ?? GetComponent<SpriteRenderer>();
-        set { _target = value; _shown = null; ApplyState(); }
+        set
+        {
+            _target = value;
+            _shown = null;
+            // The button may be hit over this sprite's rectangle.
+            if (value?.Owner is not null) value.Transform.Pickable = true;
+            if (Owner is not null) World.NotePickingChanged();
+            ApplyState();
+        }
     }
 
     /// <summary>The sprite of the normal state; when never set, the target's sprite at the first change of look.</summary>

@@ -7,7 +7,8 @@ namespace Deruri.Engine;
 /// the wheel. A click is a press that began on a button and was released on the same button while it
 /// was still the topmost one there. The game reads <see cref="PointerOverUi"/> and
 /// <see cref="PointerCaptured"/> to leave alone the touches the UI took; reading them brings this
-/// frame's routing forward, so the order of components in a frame does not matter.
+/// frame's routing forward, so the order of components in a frame does not matter. A frame in which
+/// the pointer is free and still and nothing it could be over changed keeps the last frame's routing.
 /// </summary>
 public sealed class UiInput : Component
 {
@@ -20,6 +21,10 @@ public sealed class UiInput : Component
     private UiButton? _hovered;
     private UiButton? _shownPressed;
     private UiHitTester? _tester;
+    private readonly PickingViews _views = new();
+    private bool _routed;
+    private Vector2 _routedPointer;
+    private int _routedVersion;
 
     /// <summary>The pointer is over a widget that stops it, or a modal panel is up.</summary>
     public bool PointerOverUi
@@ -85,6 +90,8 @@ public sealed class UiInput : Component
     {
         Release();
         ShowPointer(null, null);
+        _routed = false;
+        _views.Forget();
         _releasing = false;
         _captured = false;
         _overUi = false;
@@ -97,6 +104,7 @@ public sealed class UiInput : Component
     {
         if (!IsActiveAndEnabled || _frame == Time.FrameCount) return;
         _frame = Time.FrameCount;
+        if (Unchanged()) return;
         if (_releasing)
         {
             _releasing = false;
@@ -144,6 +152,19 @@ public sealed class UiInput : Component
         click?.Click();
     }
 
+    // Taken before routing, so whatever the routing itself or the rest of the frame changes is seen next frame.
+    private bool Unchanged()
+    {
+        var input = World.Input;
+        var pointer = input.PointerPosition;
+        var version = World.PickingVersion;
+        var viewsChanged = _views.Changed(World);
+        var unchanged = _routed && !viewsChanged && pointer == _routedPointer && version == _routedVersion
+            && input.PrimaryTouch is null && input.WheelDelta == 0 && !_captured && !_releasing;
+        (_routed, _routedPointer, _routedVersion) = (true, pointer, version);
+        return unchanged;
+    }
+
     private void Press(UiWidget? under, UiHitTester tester, Vector2 pointer)
     {
         _captured = under is not null || tester.Modal is not null;
@@ -169,12 +190,17 @@ public sealed class UiInput : Component
     private void ShowPointer(UiButton? hovered, UiButton? pressed)
     {
         if (hovered == _hovered && pressed == _shownPressed) return;
-        var before = new[] { _hovered, _shownPressed };
+        var (wasHovered, wasPressed) = (_hovered, _shownPressed);
         _hovered = hovered;
         _shownPressed = pressed;
-        foreach (var b in before.Concat(new[] { hovered, pressed }).Distinct())
-            b?.SetPointerState(b == _hovered, b == _shownPressed);
+        // Each button the change touches once, the old ones first.
+        ApplyPointer(wasHovered);
+        if (wasPressed != wasHovered) ApplyPointer(wasPressed);
+        if (hovered != wasHovered && hovered != wasPressed) ApplyPointer(hovered);
+        if (pressed != hovered && pressed != wasHovered && pressed != wasPressed) ApplyPointer(pressed);
     }
+
+    private void ApplyPointer(UiButton? button) => button?.SetPointerState(button == _hovered, button == _shownPressed);
 
     private static bool IsLive(UiButton button) => button.IsActiveAndEnabled && button.IsEnabled;
 

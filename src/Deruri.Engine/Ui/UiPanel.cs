@@ -9,6 +9,7 @@ namespace Deruri.Engine;
 public sealed class UiPanel : UiWidget
 {
     private string? _panelName;
+    private bool _modal;
 
     public UiPanel() => BlocksPointer = true;
 
@@ -19,7 +20,16 @@ public sealed class UiPanel : UiWidget
         set => _panelName = value;
     }
 
-    public bool Modal { get; set; }
+    public bool Modal
+    {
+        get => _modal;
+        set
+        {
+            if (_modal == value) return;
+            _modal = value;
+            if (Owner is not null) World.NotePickingChanged();
+        }
+    }
 
     public bool IsShown => IsActiveAndEnabled;
 

@@ -12,6 +12,7 @@ public abstract class UiWidget : Component
     private Vector2 _size;
     private Vector2 _pivot = new(0.5f, 0.5f);
     private int _depth;
+    private bool _blocksPointer;
 
     /// <summary>Width and height in the object's local units, before its scale.</summary>
     public Vector2 Size
@@ -35,7 +36,16 @@ public abstract class UiWidget : Component
     }
 
     /// <summary>The pointer stops at this widget: it can be pressed and hides what lies beneath it.</summary>
-    public bool BlocksPointer { get; set; }
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer == value) return;
+            _blocksPointer = value;
+            if (Owner is not null) World.NotePickingChanged();
+        }
+    }
 
     /// <summary>The rectangle the pointer is tested against; by default the widget's own.</summary>
     protected virtual (Vector2 Size, Vector2 Pivot) HitRect => (Size, Pivot);
@@ -50,6 +60,8 @@ public abstract class UiWidget : Component
         var bottom = -pivot.Y * size.Y;
         return local.X >= left && local.X <= left + size.X && local.Y >= bottom && local.Y <= bottom + size.Y;
     }
+
+    internal sealed override bool ShapesPicking => true;
 
     protected virtual void OnLayoutChanged() { }
 
@@ -72,6 +84,8 @@ public abstract class UiWidget : Component
     {
         // Set before being attached (an object initialiser): Awake applies it.
         if (Owner is null) return;
+        Transform.Pickable = true;
+        World.NotePickingChanged();
         OnLayoutChanged();
         ApplyDepth();
     }

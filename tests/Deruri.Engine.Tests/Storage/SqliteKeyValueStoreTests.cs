@@ -182,6 +182,53 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_read_before_another_stores_commit_are_checked_again_and_kept_when_they_stand()
+    {
+        using var reader = Open();
+        using var writer = Open();
+        var wait = TimeSpan.FromSeconds(10);
+        writer.SetInt("coins", 100);
+        writer.SetInt("hearts", 5);
+        writer.SetString("clock", "12:30");
+        writer.SetString("name", "Łucja ✓");
+        writer.SetString("same length", "abcd");
+        writer.SetString("turns kind", "7");
+        writer.SetInt("deleted", 1);
+        Assert.True(writer.Flush(wait));
+        void ReadAll() => (reader.GetInt("coins"), reader.GetInt("hearts"), reader.GetString("clock"), reader.GetString("name"),
+            reader.GetString("same length"), reader.GetString("turns kind"), reader.GetInt("deleted"), reader.GetInt("added", -1)).ToString();
+        ReadAll();
+
+        writer.SetInt("hearts", 4);
+        writer.SetString("same length", "abce");
+        writer.SetInt("turns kind", 7);
+        writer.DeleteKey("deleted");
+        writer.SetInt("added", 3);
+        Assert.True(writer.Flush(wait));
+
+        Assert.Equal(100, reader.GetInt("coins"));
+        Assert.Equal(4, reader.GetInt("hearts"));
+        Assert.Equal("12:30", reader.GetString("clock"));
+        Assert.Equal("Łucja ✓", reader.GetString("name"));
+        Assert.Equal("abce", reader.GetString("same length"));
+        Assert.Equal("", reader.GetString("turns kind"));
+        Assert.Equal(7, reader.GetInt("turns kind"));
+        Assert.False(reader.HasKey("deleted"));
+        Assert.Equal(3, reader.GetInt("added", -1));
+
+        // A commit that changes nothing read here: the kept values stand, and checking them allocates nothing.
+        writer.SetInt("elsewhere", 1);
+        Assert.True(writer.Flush(wait));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var coins = reader.GetInt("coins");
+        var clock = reader.GetString("clock");
+        var name = reader.GetString("name");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((100, "12:30", "Łucja ✓"), (coins, clock, name));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_file_is_left_in_write_ahead_log_mode()
     {
         using (Open())

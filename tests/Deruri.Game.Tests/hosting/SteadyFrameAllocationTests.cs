@@ -36,6 +36,24 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         Assert.Equal(0, Measure(session, _ => { }));
     }
 
+    [Fact]
+    public void The_map_allocates_nothing_when_a_write_lands_under_it()
+    {
+        // The store's writer lands the map's opening writes moments later, on a loaded machine within
+        // the measured frames; another game on the same file may commit at any time. The map's next
+        // reads then check their values again against the file.
+        using var session = Start(level: null);
+        session.World.LoadScene(MainMenuSceneBuilder.Name);
+        Run(session, WarmUpFrames);
+        Assert.True(session.World.Store.Flush(TimeSpan.FromSeconds(10)));
+        using (var other = SqliteKeyValueStore.Open(DataFolder.DatabasePath(Path.Combine(_dir, "data"))))
+        {
+            other.SetInt("elsewhere", 1);
+            Assert.True(other.Flush(TimeSpan.FromSeconds(10)));
+        }
+        Assert.Equal(0, Measure(session, _ => { }));
+    }
+
     [Theory]
     [InlineData(12)]
     [InlineData(30)]
@@ -90,24 +108,15 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         session.World.Rendering.BuildDrawList(_list);
     }
 
-    /// <summary>
-    /// Bytes allocated on this thread over the measured frames (each: input, a tick, the draw list). A
-    /// steady cost shows in every window of frames; a one-off (work started while the screen opened and
-    /// finishing late on a loaded machine) shows in one only, so the least of three windows is taken.
-    /// </summary>
+    /// <summary>Bytes allocated on this thread over the measured frames (each: input, a tick, the draw list).</summary>
     private long Measure(GameSession session, Action<int> beforeFrame)
     {
-        var least = long.MaxValue;
-        for (var window = 0; window < 3 && least > 0; window++)
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < MeasuredFrames; f++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var f = 0; f < MeasuredFrames; f++)
-            {
-                beforeFrame(f);
-                OneFrame(session);
-            }
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            beforeFrame(f);
+            OneFrame(session);
         }
-        return least;
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
