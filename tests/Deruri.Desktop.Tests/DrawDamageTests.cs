@@ -112,4 +112,51 @@ public class DrawDamageTests
         damage.Reset();
         Assert.Equal(Screen, damage.Changed(list, Screen));
     }
+
+    [Fact]
+    public void Changes_far_apart_are_redrawn_in_boxes_of_their_own_not_the_space_between()
+    {
+        var damage = new DrawDamage();
+        var still = Sprite(240, 400);
+        damage.Changed(List(Sprite(20, 20), still, Sprite(460, 780)), Screen);
+        var changed = damage.Changed(List(Sprite(25, 20), still, Sprite(460, 775)), Screen);
+
+        // One box round both corners would be the whole screen.
+        Assert.NotEqual(Screen, changed);
+        var boxes = damage.Boxes.ToArray();
+        Assert.Equal(2, boxes.Length);
+        Assert.Contains(boxes, b => b.Contains(new Rectangle(10, 10, 25, 20)));
+        Assert.Contains(boxes, b => b.Contains(new Rectangle(450, 765, 20, 25)));
+        Assert.All(boxes, b => Assert.False(b.Intersects(new Rectangle(230, 390, 20, 20)), $"{b} takes in the sprite that stood still"));
+        Assert.All(boxes, b => Assert.True(b.Width * b.Height < 60 * 60, $"{b} is larger than the two moves"));
+        // Only commands that reach into a box are drawn into it.
+        Assert.True(damage.Touches(0, boxes.Single(b => b.X < 100)));
+        Assert.False(damage.Touches(1, boxes[0]));
+        Assert.False(damage.Touches(1, boxes[1]));
+    }
+
+    [Fact]
+    public void Many_scattered_changes_fit_in_a_few_boxes_that_hold_every_one()
+    {
+        var damage = new DrawDamage();
+        var places = Enumerable.Range(0, 20).Select(i => (X: 30 + i * 37 % 420, Y: 30 + i * 173 % 740)).ToArray();
+        damage.Changed(List(places.Select(p => Sprite(p.X, p.Y, 10)).ToArray()), Screen);
+        damage.Changed(List(places.Select(p => Sprite(p.X, p.Y, 10, name: "b")).ToArray()), Screen);
+
+        var boxes = damage.Boxes.ToArray();
+        Assert.InRange(boxes.Length, 2, DrawDamage.MaxBoxes);
+        foreach (var (x, y) in places)
+            Assert.Contains(boxes, b => b.Contains(new Rectangle(x - 5, y - 5, 10, 10)));
+    }
+
+    [Fact]
+    public void A_whole_redraw_is_one_box_and_no_change_is_none()
+    {
+        var damage = new DrawDamage();
+        var list = List(Sprite(100, 100));
+        damage.Changed(list, Screen);
+        Assert.Equal([Screen], damage.Boxes.ToArray());
+        damage.Changed(list, Screen);
+        Assert.Empty(damage.Boxes.ToArray());
+    }
 }

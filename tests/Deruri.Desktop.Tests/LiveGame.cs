@@ -98,6 +98,22 @@ internal sealed class LiveGame : IDisposable
     public JsonElement WaitFor(string key, string text, double seconds = 20) =>
         WaitFor($"{key} = {text}", s => s.TryGetProperty(key, out var v) && Reads(v, text), seconds);
 
+    /// <summary>
+    /// Waits until <paramref name="panel"/> is shown and past its opening moment, when its buttons take
+    /// presses (a player cannot click a dialog before seeing it either): the game's clock must move on by
+    /// that moment, or, while the game is paused and its clock stands, a second of real time must pass.
+    /// </summary>
+    public JsonElement WaitForPanel(string panel, double seconds = 20)
+    {
+        var shown = WaitFor("panels", panel, seconds);
+        var since = shown.GetProperty("time").GetDouble();
+        var seen = DateTime.UtcNow;
+        return WaitFor($"{panel} past its opening moment",
+            s => s.GetProperty("time").GetDouble() >= since + Deruri.Engine.UiPanel.DefaultOpeningGuardSeconds + 0.05
+                 || DateTime.UtcNow - seen > TimeSpan.FromSeconds(1),
+            seconds);
+    }
+
     /// <summary>The centre of the reachable button whose handler (or name) is <paramref name="handler"/>, in window pixels.</summary>
     public (int X, int Y) Button(string handler)
     {

@@ -6,6 +6,9 @@ namespace Deruri.Desktop.Tests;
 /// A hand-built scene for <see cref="RenderProbe"/>: what to put in the world and how to draw it. With
 /// <see cref="Then"/>, a change made after a first frame: the second frame is drawn as the window draws
 /// it (only the part that changed, over the first), and once more whole under the name + "~whole"
-/// (the first frame is kept as name + "~first").
+/// (the first frame is kept as name + "~first"). With <see cref="Grouped"/>, the frame is also drawn as
+/// the window draws a whole frame (sprites grouped by texture where their bounds allow), under the name
+/// + "~grouped".
 /// </summary>
-internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false, Action<World>? Then = null);
+internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false, Action<World>? Then = null,
+    bool Grouped = false);

@@ -59,7 +59,7 @@ public sealed class RealInputWindowTests : IDisposable
             AimByKeysAndThrow(game, x);
 
             x.Key("Escape");
-            game.WaitFor("panels", "planquit");
+            game.WaitForPanel("planquit");
             Click(x, game.Button("gameExitBack"));
             game.WaitFor("scene", "MainMenuScene");
             OpenLevelOne(game, x);
@@ -101,7 +101,7 @@ public sealed class RealInputWindowTests : IDisposable
             for (var round = 0; round < 3; round++)
             {
                 Click(x, game.Button("1"));
-                game.WaitFor("panels", "planplay");
+                game.WaitForPanel("planplay");
                 Click(x, game.Button("buttonplayclose"));
                 game.WaitFor($"the level panel to close (round {round + 1})", s => !Panels(s).Contains("planplay"));
             }
@@ -117,7 +117,7 @@ public sealed class RealInputWindowTests : IDisposable
     /// <summary>A fresh player's first map of the day opens the daily reward: it is closed with its button.</summary>
     private static JsonElement CloseDailyReward(LiveGame game, XPointer x)
     {
-        game.WaitFor("panels", "PanelDailyReward");
+        game.WaitForPanel("PanelDailyReward");
         Click(x, game.Button("CloseDaily"));
         return game.WaitFor("the daily reward to close", s => !Panels(s).Contains("PanelDailyReward"));
     }
@@ -125,13 +125,17 @@ public sealed class RealInputWindowTests : IDisposable
     private static void OpenLevelOne(LiveGame game, XPointer x)
     {
         Click(x, game.Button("1"));
-        game.WaitFor("panels", "planplay");
+        game.WaitForPanel("planplay");
         Click(x, game.Button("startMove"));
         game.WaitFor("scene", "MainPlayScene");
         // The first play of level 1 opens its tutorial page once the target has shown.
         var state = game.WaitFor("level 1 to be aimable or its tutorial to open",
             s => Panels(s).Contains("PanelGuide") || (s.TryGetProperty("aimable", out var aimable) && aimable.ValueKind == JsonValueKind.True), seconds: 30);
-        if (Panels(state).Contains("PanelGuide")) Click(x, game.Button("GuideOk"));
+        if (Panels(state).Contains("PanelGuide"))
+        {
+            game.WaitForPanel("PanelGuide");
+            Click(x, game.Button("GuideOk"));
+        }
         game.WaitFor("aimable", "true", seconds: 30);
     }
 

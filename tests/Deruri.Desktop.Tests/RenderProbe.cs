@@ -19,6 +19,7 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
     private readonly IReadOnlyList<(ProbeScene Scene, World World)> _scenes;
     private readonly EngineLog _log;
     private readonly Dictionary<string, SKBitmap> _pixels = new();
+    private readonly Dictionary<string, long> _drawCalls = new();
     private bool _drawn;
 
     private RenderProbe(IReadOnlyList<(ProbeScene, World)> scenes, EngineLog log)
@@ -46,8 +47,12 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         }).ToList();
         using var probe = new RenderProbe(worlds, log);
         probe.Run();
+        foreach (var (name, calls) in probe._drawCalls) DrawCalls[name] = calls;
         return probe._pixels;
     }
+
+    /// <summary>The GL draw calls each drawing of the last <see cref="Render"/> made, by picture name.</summary>
+    public static Dictionary<string, long> DrawCalls { get; } = new();
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
@@ -69,7 +74,21 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             var sprites = scene.WithAtlas ? atlas.Current : null;
             var list = world.Rendering.BuildDrawList();
             if (scene.WithAtlas) atlas.Settle(GraphicsDevice, list, 0);
+            var calls = GraphicsDevice.Metrics.DrawCount;
             DrawWhole(renderer, target, list, sprites);
+            _drawCalls[scene.Name] = GraphicsDevice.Metrics.DrawCount - calls;
+            if (scene.Grouped)
+            {
+                _pixels[scene.Name] = Read(target);
+                var fresh = new DrawDamage(text.Bounds);
+                fresh.Changed(list, whole);
+                GraphicsDevice.SetRenderTarget(target);
+                calls = GraphicsDevice.Metrics.DrawCount;
+                renderer.Draw(list, sprites, fresh);
+                _drawCalls[scene.Name + "~grouped"] = GraphicsDevice.Metrics.DrawCount - calls;
+                _pixels[scene.Name + "~grouped"] = Read(target);
+                continue;
+            }
             if (scene.Then is { } change)
             {
                 _pixels[scene.Name + "~first"] = Read(target);
@@ -80,8 +99,9 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
                 list = world.Rendering.BuildDrawList();
                 var changed = damage.Changed(list, whole);
                 if (changed == whole) throw new InvalidOperationException($"{scene.Name}: the change redraws the whole picture");
+                if (scene.Name == "partial-apart" && damage.Boxes.Length < 2) throw new InvalidOperationException($"{scene.Name}: the changes far apart share one box");
                 GraphicsDevice.SetRenderTarget(target);
-                renderer.Draw(list, sprites, changed);
+                renderer.Draw(list, sprites, damage);
                 _pixels[scene.Name] = Read(target);
                 DrawWhole(renderer, target, list, sprites);
                 _pixels[scene.Name + "~whole"] = Read(target);

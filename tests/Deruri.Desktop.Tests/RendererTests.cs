@@ -72,6 +72,20 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             world.Destroy(world.Find("_bubble_4"));
             Sprite(world, "_bubble_5", new(-60, -40), new(72, 72), Rgba.White).SortingOrder = 1;
         }),
+        new("partial-apart", world =>
+        {
+            Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
+            Sprite(world, "_bubble_1", new(-180, 330), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_2", new(0, 0), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_3", new(180, -330), new(72, 72), Rgba.White).SortingOrder = 2;
+            Sprite(world, "_bubble_4", new(-170, -320), new(72, 72), Rgba.White).SortingOrder = 2;
+        }, WithAtlas: true, Then: world =>
+        {
+            // Changes in two far corners, each over what stands under it: two boxes, the middle kept.
+            world.Find("_bubble_1")!.Transform.Position = new Vector3(-160, 320, 0);
+            world.Find("_bubble_3")!.Transform.LocalAngle = 45;
+            world.Find("_bubble_4")!.GetComponent<SpriteRenderer>()!.Color = Rgba.White.WithAlpha(0.4f);
+        }),
         new("partial-text", world =>
         {
             Sprite(world, SpriteNames.Panel, new(0, 0), new(440, 700), Rgba.White);
@@ -86,6 +100,21 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             world.Find("Tilted")!.GetComponent<TextLabel>()!.Text = "Tilted!";
             world.Find("Tilted")!.Transform.LocalAngle = -15;
         }),
+        new("interleaved", world =>
+        {
+            // Bubbles and texts in turn down the screen, apart from each other: their order between
+            // them does not matter, so the bubbles can go in one draw call.
+            for (var i = 0; i < 6; i++)
+            {
+                Sprite(world, $"_bubble_{i + 1}", new(-150, 330 - i * 120), new(72, 72), Rgba.White).SortingOrder = 2 * i;
+                Label(world, $"T{i}", new(100, 330 - i * 120), TextAlign.Center, new Rgba(0, 0, 0.5f)).SortingOrder = 2 * i + 1;
+            }
+            // A bubble that overlaps the text before it, and a text over a bubble: these keep their order.
+            Sprite(world, "_bubble_7", new(110, 320), new(72, 72), Rgba.White.WithAlpha(0.7f)).SortingOrder = 20;
+            Sprite(world, "_bubble_8", new(0, -330), new(72, 72), Rgba.White).SortingOrder = 21;
+            Label(world, "OVER", new(0, -330), TextAlign.Center, new Rgba(0.5f, 0, 0)).SortingOrder = 22;
+            Sprite(world, "_bubble_9", new(10, -320), new(72, 72), Rgba.White.WithAlpha(0.6f)).SortingOrder = 23;
+        }, WithAtlas: true, Grouped: true),
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
     ];
@@ -176,6 +205,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
 
     [Theory]
     [InlineData("partial")]
+    [InlineData("partial-apart")]
     [InlineData("partial-text")]
     public void Redrawing_only_what_changed_gives_the_picture_a_whole_redraw_gives(string scene)
     {
@@ -193,6 +223,22 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             for (var x = 0; x < whole.Width; x++)
                 if (first.GetPixel(x, y) != whole.GetPixel(x, y)) changedPixels++;
         Assert.True(changedPixels > 100, $"only {changedPixels} pixels changed");
+    }
+
+    [Fact]
+    public void Sprites_grouped_by_texture_give_the_picture_drawn_in_order_in_fewer_draw_calls()
+    {
+        if (Drawn("interleaved") is not { } inOrder) return;
+        var grouped = _drawn["interleaved~grouped"];
+        var differing = 0;
+        for (var y = 0; y < inOrder.Height; y++)
+            for (var x = 0; x < inOrder.Width; x++)
+                if (inOrder.GetPixel(x, y) != grouped.GetPixel(x, y)) differing++;
+        Assert.Equal(0, differing);
+        var (plain, fewer) = (RenderProbe.DrawCalls["interleaved"], RenderProbe.DrawCalls["interleaved~grouped"]);
+        _output.WriteLine($"draw calls: {plain} in order, {fewer} grouped");
+        // In order the texture changes at every bubble and text; grouped, the six apart go together.
+        Assert.True(fewer + 6 <= plain, $"{fewer} draw calls grouped against {plain} in order");
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class TallWindowTests : IDisposable
             game.WaitFor("scene", "MainStartScene");
             var x = XPointer.ForProcess(game.ProcessId);
             Click(x, game.Button("StartButton"));
-            game.WaitFor("panels", "PanelDailyReward");
+            game.WaitForPanel("PanelDailyReward");
             Click(x, game.Button("CloseDaily"));
             game.WaitFor("the daily reward to close", s => !Panels(s).Contains("PanelDailyReward"));
 
@@ -55,12 +55,16 @@ public sealed class TallWindowTests : IDisposable
             Click(x, game.Button("StartButton"));
             game.WaitFor("scene", "MainMenuScene");
             Click(x, game.Button("1"));
-            game.WaitFor("panels", "planplay");
+            game.WaitForPanel("planplay");
             Click(x, game.Button("startMove"));
             game.WaitFor("scene", "MainPlayScene");
             var state = game.WaitFor("level 1 to be aimable or its tutorial to open",
                 s => Panels(s).Contains("PanelGuide") || (s.TryGetProperty("aimable", out var aimable) && aimable.ValueKind == JsonValueKind.True), seconds: 30);
-            if (Panels(state).Contains("PanelGuide")) Click(x, game.Button("GuideOk"));
+            if (Panels(state).Contains("PanelGuide"))
+            {
+                game.WaitForPanel("PanelGuide");
+                Click(x, game.Button("GuideOk"));
+            }
             game.WaitFor("aimable", "true", seconds: 30);
 
             // The pause button is in the top bar on the top edge; its group hangs below it.

@@ -246,8 +246,11 @@ public sealed class LevelDesigner(IReadOnlyDictionary<int, (double Shots, double
     {
         // One cluster to a side, so a lane past it stays open to the top; on the harder levels one on each side.
         var row = board.Rows - 4;
-        var side = plan.Level % 2 == 0 ? 2 : 8;
-        var anchors = plan.Difficulty > 6 ? new[] { new Index(row, 2), new Index(row, 8) } : new[] { new Index(row, side) };
+        // The right-hand anchor mirrors column 2: odd rows are one cell shorter and shifted right, so
+        // there it is column 7 (column 8 would put the cluster half a bubble past the right edge).
+        var right = (row & 1) == 1 ? 7 : 8;
+        var side = plan.Level % 2 == 0 ? 2 : right;
+        var anchors = plan.Difficulty > 6 ? new[] { new Index(row, 2), new Index(row, right) } : new[] { new Index(row, side) };
         foreach (var anchor in anchors)
         foreach (var cell in board.Cells().Where(c => Board.Distance(c, anchor) <= 3 || c.row > row - 3 && Math.Abs(c.col - anchor.col) <= 3).ToList())
             board[cell.row, cell.col] = "-";

@@ -22,8 +22,11 @@ internal sealed class AtlasKeeper : IDisposable
     private volatile bool _fromCache;
     private readonly RepaintSchedule _schedule = new();
     private readonly ResizeFrames _resizeFrames = new();
-    /// <summary>Time a frame gives to uploading sprites (a repainted atlas, large sprites coming near).</summary>
-    public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(6);
+    /// <summary>
+    /// Time a frame gives to uploading sprites (a repainted atlas, large sprites coming near): short, so
+    /// that a frame that uploads stays near the others; a large sprite then takes a few frames more.
+    /// </summary>
+    public static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(2);
 
     private Task<SpriteAtlas>? _painting;
     private AtlasUpload? _upload;

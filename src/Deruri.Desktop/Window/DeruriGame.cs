@@ -150,16 +150,13 @@ internal sealed class DeruriGame : XnaGame
         _drawnAtlas = _atlas.Look;
         var whole = new Rectangle(0, 0, _target!.Width, _target.Height);
         var changed = _damage.Changed(list, whole);
-        _meter.Redrawn(changed.Width * (double)changed.Height / (whole.Width * (double)whole.Height));
         GraphicsDevice.SetRenderTarget(_target);
-        if (changed == whole)
+        if (!changed.IsEmpty)
         {
-            GraphicsDevice.Clear(DrawColors.Opaque(list.ClearColor));
-            _renderer!.Draw(list, _atlas.Current);
-        }
-        else if (!changed.IsEmpty)
-        {
-            _renderer!.Draw(list, _atlas.Current, changed);
+            var redrawn = 0L;
+            foreach (var box in _damage.Boxes) redrawn += (long)box.Width * box.Height;
+            _meter.Redrawn(redrawn / ((double)whole.Width * whole.Height));
+            _renderer!.Draw(list, _atlas.Current, _damage);
         }
         _meter.BeginCopy();
         GraphicsDevice.SetRenderTarget(null);

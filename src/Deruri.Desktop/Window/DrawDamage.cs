@@ -7,9 +7,10 @@ namespace Deruri.Desktop.Window;
 
 /// <summary>
 /// Finds the part of the picture a frame changes, by comparing each draw command with its counterpart
-/// last frame (paired in order, commands added or removed in between skipped): the union of
-/// the bounds of the commands that differ, were added or went. A frame whose text changed is redrawn
-/// whole when no text measure is given; so is one whose changes cover most of the screen.
+/// last frame (paired in order, commands added or removed in between skipped): the bounds of the
+/// commands that differ, were added or went, gathered into a few boxes (changes far apart stay in
+/// boxes of their own, so the space between them is not redrawn). A frame whose text changed is redrawn
+/// whole when no text measure is given; so is one whose boxes cover most of the screen.
 /// </summary>
 internal sealed class DrawDamage
 {
@@ -19,6 +20,11 @@ internal sealed class DrawDamage
     /// <summary>How far ahead a frame's commands are searched for the next one of the other frame (added or removed ones between).</summary>
     private const int LookAhead = 16;
 
+    /// <summary>At most this many boxes a frame: each is one more pass over the commands that touch it.</summary>
+    public const int MaxBoxes = 8;
+
+    private readonly Rectangle[] _boxes = new Rectangle[MaxBoxes + 1];
+    private int _boxCount;
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _last = [];
     private int _lastCount = -1;
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _now = [];
@@ -30,7 +36,19 @@ internal sealed class DrawDamage
     /// <summary>Forgets the last frame: the next one is redrawn whole.</summary>
     public void Reset() => _lastCount = -1;
 
-    /// <summary>The rectangle of the target to redraw for <paramref name="list"/> (the whole <paramref name="target"/> when unsure).</summary>
+    /// <summary>The boxes of the target the last <see cref="Changed"/> found to redraw (the whole target alone when unsure; none when nothing changed).</summary>
+    public ReadOnlySpan<Rectangle> Boxes => _boxes.AsSpan(0, _boxCount);
+
+    /// <summary>Whether the command at <paramref name="index"/> of the list last given to <see cref="Changed"/> may draw into <paramref name="box"/>.</summary>
+    public bool Touches(int index, Rectangle box) => _last[index].Unbounded || _last[index].Bounds.Intersects(box);
+
+    /// <summary>Where the command at <paramref name="index"/> of the list last given to <see cref="Changed"/> may draw (unbounded: anywhere).</summary>
+    public (Rectangle Bounds, bool Unbounded) BoundsOf(int index) => (_last[index].Bounds, _last[index].Unbounded);
+
+    /// <summary>
+    /// Compares <paramref name="list"/> with the last frame's and returns the bounds of the boxes to redraw
+    /// (<see cref="Boxes"/>): the whole <paramref name="target"/> when unsure, empty when nothing changed.
+    /// </summary>
     public Rectangle Changed(DrawList list, Rectangle target)
     {
         var commands = list.Commands;
@@ -41,24 +59,42 @@ internal sealed class DrawDamage
             var bounds = c.Kind == DrawKind.Text && _textBounds is not null ? Grown(_textBounds(c)) : Bounds(c);
             _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text ? _textBounds is null : bounds.IsEmpty && c.Kind != DrawKind.Sprite);
         }
-        var whole = _lastCount < 0;
-        var damage = whole ? Rectangle.Empty : Diff(_last, _lastCount, _now, commands.Count, ref whole);
+        _boxCount = 0;
+        var whole = _lastCount < 0 || !Diff(_last, _lastCount, _now, commands.Count);
         (_last, _now) = (_now, _last);
         _lastCount = commands.Count;
-        if (whole) return target;
-        damage = Rectangle.Intersect(damage, target);
-        return damage.Width * damage.Height * 2 > target.Width * target.Height ? target : damage;
+        if (whole) return Whole(target);
+        var kept = 0;
+        var area = 0L;
+        var all = Rectangle.Empty;
+        for (var i = 0; i < _boxCount; i++)
+        {
+            var box = Rectangle.Intersect(_boxes[i], target);
+            if (box.IsEmpty) continue;
+            _boxes[kept++] = box;
+            area += (long)box.Width * box.Height;
+            all = Union(all, box);
+        }
+        _boxCount = kept;
+        return area * 2 > (long)target.Width * target.Height ? Whole(target) : all;
+    }
+
+    private Rectangle Whole(Rectangle target)
+    {
+        _boxes[0] = target;
+        _boxCount = 1;
+        return target;
     }
 
     /// <summary>
     /// Pairs the commands of the two frames in order (equal prints, a few added or removed in between
-    /// skipped) and returns the union of the bounds of every command left unpaired, old or new. A pixel
-    /// outside it is covered by the same commands in the same order in both frames, so it is unchanged.
+    /// skipped) and gathers the bounds of every command left unpaired, old or new, into the boxes. A
+    /// pixel outside them is covered by the same commands in the same order in both frames, so it is
+    /// unchanged. False when a change cannot be bounded (the picture must be redrawn whole).
     /// </summary>
-    private static Rectangle Diff((ulong Print, Rectangle Bounds, bool Unbounded)[] old, int oldCount,
-        (ulong Print, Rectangle Bounds, bool Unbounded)[] now, int nowCount, ref bool whole)
+    private bool Diff((ulong Print, Rectangle Bounds, bool Unbounded)[] old, int oldCount,
+        (ulong Print, Rectangle Bounds, bool Unbounded)[] now, int nowCount)
     {
-        var damage = Rectangle.Empty;
         int i = 0, j = 0;
         while (i < oldCount || j < nowCount)
         {
@@ -70,24 +106,25 @@ internal sealed class DrawDamage
             }
             var added = j < nowCount && i < oldCount ? Ahead(now, j, nowCount, old[i].Print) : 0;
             var removed = added == 0 && j < nowCount && i < oldCount ? Ahead(old, i, oldCount, now[j].Print) : 0;
+            var bounded = true;
             if (added > 0)
             {
-                for (var k = 0; k < added; k++) Take(now[j + k], ref damage, ref whole);
+                for (var k = 0; k < added; k++) bounded &= Take(now[j + k]);
                 j += added;
             }
             else if (removed > 0)
             {
-                for (var k = 0; k < removed; k++) Take(old[i + k], ref damage, ref whole);
+                for (var k = 0; k < removed; k++) bounded &= Take(old[i + k]);
                 i += removed;
             }
             else
             {
-                if (i < oldCount) Take(old[i++], ref damage, ref whole);
-                if (j < nowCount) Take(now[j++], ref damage, ref whole);
+                if (i < oldCount) bounded &= Take(old[i++]);
+                if (j < nowCount) bounded &= Take(now[j++]);
             }
-            if (whole) return Rectangle.Empty;
+            if (!bounded) return false;
         }
-        return damage;
+        return true;
     }
 
     /// <summary>How many commands from <paramref name="from"/> on come before one printed <paramref name="print"/> (0: not within reach).</summary>
@@ -98,10 +135,45 @@ internal sealed class DrawDamage
         return 0;
     }
 
-    private static void Take((ulong Print, Rectangle Bounds, bool Unbounded) command, ref Rectangle damage, ref bool whole)
+    private bool Take((ulong Print, Rectangle Bounds, bool Unbounded) command)
     {
-        if (command.Unbounded) whole = true;
-        else damage = Union(damage, command.Bounds);
+        if (command.Unbounded) return false;
+        Add(command.Bounds);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds a changed rectangle to the boxes: into a box it overlaps or lies against when together they
+    /// waste nothing (their union holds no more than the two apart); when there are too many boxes, the
+    /// two whose union wastes least become one.
+    /// </summary>
+    private void Add(Rectangle r)
+    {
+        if (r.IsEmpty) return;
+        for (var i = 0; i < _boxCount; i++)
+        {
+            if (Waste(_boxes[i], r) > 0) continue;
+            r = Rectangle.Union(_boxes[i], r);
+            _boxes[i] = _boxes[--_boxCount];
+            // The grown box may now take in boxes it missed before.
+            i = -1;
+        }
+        _boxes[_boxCount++] = r;
+        if (_boxCount <= MaxBoxes) return;
+        var (a, b, least) = (0, 1, long.MaxValue);
+        for (var i = 0; i < _boxCount; i++)
+            for (var k = i + 1; k < _boxCount; k++)
+                if (Waste(_boxes[i], _boxes[k]) is var w && w < least)
+                    (a, b, least) = (i, k, w);
+        _boxes[a] = Rectangle.Union(_boxes[a], _boxes[b]);
+        _boxes[b] = _boxes[--_boxCount];
+    }
+
+    /// <summary>Pixels the union of two rectangles holds beyond the two apart (negative when they overlap).</summary>
+    private static long Waste(Rectangle a, Rectangle b)
+    {
+        var u = Rectangle.Union(a, b);
+        return (long)u.Width * u.Height - (long)a.Width * a.Height - (long)b.Width * b.Height;
     }
 
     private static Rectangle Grown(Rectangle r) => r.IsEmpty ? r : new Rectangle(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);

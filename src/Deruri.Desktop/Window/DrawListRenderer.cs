@@ -5,7 +5,12 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Deruri.Desktop.Window;
 
-/// <summary>Turns the engine's draw list, already back to front in screen pixels, into one sprite batch.</summary>
+/// <summary>
+/// Turns the engine's draw list, already back to front in screen pixels, into one sprite batch. Each
+/// change of texture costs the GL driver a draw call, so when the commands' bounds are known a sprite is
+/// drawn early, with the sprites before it from the same texture, when it overlaps none of the commands
+/// it is moved ahead of: a pixel is still covered by the same commands in the same order.
+/// </summary>
 internal sealed class DrawListRenderer
 {
     /// <summary>Thinner lines get no round joins: the disc would only blur them.</summary>
@@ -16,6 +21,16 @@ internal sealed class DrawListRenderer
     private readonly TextDrawer _text;
     private readonly List<SpritePiece> _pieces = new(9);
     private readonly PictureTextures? _pictures;
+
+    /// <summary>How many commands ahead a sprite's batch looks for more of its texture.</summary>
+    private const int LookAhead = 24;
+
+    /// <summary>How many commands a sprite may be moved ahead of (each is checked for overlap).</summary>
+    private const int MaxPassed = 12;
+
+    private Texture2D?[] _textures = [];
+    private bool[] _done = [];
+    private readonly List<Rectangle> _passed = new(MaxPassed + 1);
 
     public DrawListRenderer(SpriteBatch batch, BasicTextures basics, TextDrawer text, PictureTextures? pictures = null)
     {
@@ -28,11 +43,22 @@ internal sealed class DrawListRenderer
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>
-    /// Draws <paramref name="list"/> into the current render target; sprites come from <paramref name="atlas"/>
-    /// (plain white while there is none). With <paramref name="clip"/> only that rectangle is redrawn,
-    /// over the clear colour; the rest of the target keeps what it had.
+    /// Draws <paramref name="list"/> whole into the current render target; sprites come from
+    /// <paramref name="atlas"/> (plain white while there is none).
     /// </summary>
-    public void Draw(DrawList list, AtlasTextures? atlas, Rectangle? clip = null)
+    public void Draw(DrawList list, AtlasTextures? atlas) => DrawIn(list, atlas, null, null);
+
+    /// <summary>
+    /// Redraws only the boxes <paramref name="damage"/> found for <paramref name="list"/> (the whole target
+    /// when that is the box), each over the clear colour and with only the commands that reach into it,
+    /// sprites grouped by texture where their bounds allow; the rest of the target keeps what it had.
+    /// </summary>
+    public void Draw(DrawList list, AtlasTextures? atlas, DrawDamage damage)
+    {
+        foreach (var box in damage.Boxes) DrawIn(list, atlas, box, damage);
+    }
+
+    private void DrawIn(DrawList list, AtlasTextures? atlas, Rectangle? clip, DrawDamage? damage)
     {
         var screenScale = GameArea.ScaleOf(list.ScreenWidth, list.ScreenHeight);
         if (clip is { } rect)
@@ -43,22 +69,86 @@ internal sealed class DrawListRenderer
             _batch.End();
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : Clipped);
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        if (damage is null)
         {
-            switch (command.Kind)
-            {
-                case DrawKind.Sprite:
-                    DrawSprite(command, atlas, screenScale);
-                    break;
-                case DrawKind.Line:
-                    DrawLine(command, atlas);
-                    break;
-                case DrawKind.Text:
-                    _text.Draw(_batch, command);
-                    break;
-            }
+            for (var i = 0; i < commands.Count; i++) DrawCommand(commands[i], atlas, screenScale);
+        }
+        else
+        {
+            DrawGrouped(commands, atlas, screenScale, clip, damage);
         }
         _batch.End();
+    }
+
+    private void DrawGrouped(List<DrawCommand> commands, AtlasTextures? atlas, float screenScale, Rectangle? clip, DrawDamage damage)
+    {
+        var count = commands.Count;
+        if (_done.Length < count)
+        {
+            _done = new bool[Math.Max(count, _done.Length * 2)];
+            _textures = new Texture2D?[_done.Length];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            // What cannot reach the box would be cut away by the scissor anyway.
+            _done[i] = clip is { } box && !damage.Touches(i, box);
+            _textures[i] = _done[i] ? null : TextureOf(commands[i], atlas);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (_done[i]) continue;
+            _done[i] = true;
+            DrawCommand(commands[i], atlas, screenScale);
+            if (_textures[i] is not { } texture) continue;
+            _passed.Clear();
+            for (int j = i + 1, looked = 0; j < count && looked < LookAhead; j++)
+            {
+                if (_done[j]) continue;
+                looked++;
+                var (bounds, unbounded) = damage.BoundsOf(j);
+                if (unbounded) break;
+                if (ReferenceEquals(_textures[j], texture) && !OverlapsAny(bounds))
+                {
+                    _done[j] = true;
+                    DrawCommand(commands[j], atlas, screenScale);
+                    continue;
+                }
+                _passed.Add(bounds);
+                if (_passed.Count > MaxPassed) break;
+            }
+        }
+    }
+
+    private bool OverlapsAny(Rectangle bounds)
+    {
+        foreach (var passed in _passed)
+            if (passed.Intersects(bounds)) return true;
+        return false;
+    }
+
+    /// <summary>The one texture a sprite draws from; null for lines and texts, which stay in their place.</summary>
+    private Texture2D? TextureOf(DrawCommand command, AtlasTextures? atlas)
+    {
+        if (command.Kind != DrawKind.Sprite || command.Sprite is null) return null;
+        if (PictureStore.IsPicture(command.Sprite)) return _pictures?.Get(command.Sprite);
+        return atlas is null ? _basics.Pixel : atlas.Get(command.Sprite).Page;
+    }
+
+    private void DrawCommand(DrawCommand command, AtlasTextures? atlas, float screenScale)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(command, atlas, screenScale);
+                break;
+            case DrawKind.Line:
+                DrawLine(command, atlas);
+                break;
+            case DrawKind.Text:
+                _text.Draw(_batch, command);
+                break;
+        }
     }
 
     private void DrawSprite(DrawCommand sprite, AtlasTextures? atlas, float screenScale)

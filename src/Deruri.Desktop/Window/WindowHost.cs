@@ -22,7 +22,7 @@ internal static class WindowHost
             var area = GameArea.Fit(width, height);
             using var session = new GameSession(options, audio, area.Width, area.Height, log: log);
             // A monkey run clicks every button it finds: its links are logged, never opened.
-            if (options.MonkeyMinutes is null) ExternalLinks.Instance!.Opener = new BrowserLinkOpener(log);
+            if (options.MonkeyMinutes is null) ExternalLinks.Instance!.Opener = new BrowserLinkOpener();
             session.Services.Clipboard = new SystemClipboard(log);
             DeruriGame game;
             try

@@ -168,7 +168,8 @@ public sealed class UiInput : Component
     private void Press(UiWidget? under, UiHitTester tester, Vector2 pointer)
     {
         _captured = under is not null || tester.Modal is not null;
-        _pressed = under is UiButton { IsEnabled: true } button ? button : null;
+        // A dialog that has only just opened swallows the press: it was meant for what was there before.
+        _pressed = under is UiButton { IsEnabled: true } button && !UiPanel.GuardsPressOn(button) ? button : null;
         _scroll = ScrollViewOf(under);
         _scroll?.BeginPress(tester.WorldPoint(_scroll, pointer));
     }

@@ -84,6 +84,9 @@ public static class SpriteNames
     public const string PressTop = "hud_press_top";
     public const string TimeRingBack = "hud_time_ring_back";
 
+    /// <summary>The time offer's picture: a clock with a plus.</summary>
+    public const string ExtraTime = "hud_extra_time";
+
     /// <summary>The timed ring's eight segments, clockwise from the top; each fills the ring's whole box.</summary>
     public static readonly string[] TimeRingSegments = Numbered("hud_time_ring_segment_", 0, 7);
 
@@ -207,7 +210,7 @@ public static class SpriteNames
         names.AddRange(ObstacleSprites.All);
         names.AddRange(MonsterSprites.All);
         names.AddRange([ScoreBarBack, ScoreBarFill, ScoreStarOff, ScoreStarOn, TopMarker, TopMarkerPiece, PressLineBlue,
-            PressLineRed, PressTop, TimeRingBack, ShooterBase, BoosterClean, BoosterColour, SwapButton, CountBadge]);
+            PressLineRed, PressTop, TimeRingBack, ExtraTime, ShooterBase, BoosterClean, BoosterColour, SwapButton, CountBadge]);
         names.AddRange(TimeRingSegments);
         names.AddRange(FractionDigits);
         names.AddRange(GameTypes.Select(TargetIcon));

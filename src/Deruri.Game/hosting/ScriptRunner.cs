@@ -132,6 +132,8 @@ public sealed class ScriptRunner
                 throw new ScriptException($"script line {c.Line}: no button named '{name}' on screen in \"{c.Text}\"");
             yield return null;
         }
+        // A dialog that has just opened ignores presses for a moment: wait it out as a player would.
+        while (UiPanel.GuardsPressOn(button)) yield return null;
         var at = ButtonPoint.Of(_world, button)
             ?? throw new ScriptException($"script line {c.Line}: button '{name}' is not drawn by any camera");
         _world.Input.PointerDown(at);

@@ -94,7 +94,7 @@ internal static class PlayResultPanels
 
     private static UiPanel TimeOffer(UiRoot ui, BubbleManager manager, MainLayerManager layer)
     {
-        var panel = Offer(ui, "planbuytime", "Time's up!", SpriteNames.TimeRingBack, "+20 seconds", layer, nameof(MainLayerManager.Plan_buy_times), layer.Plan_buy_times);
+        var panel = Offer(ui, "planbuytime", "Time's up!", SpriteNames.ExtraTime, "+20 seconds", layer, nameof(MainLayerManager.Plan_buy_times), layer.Plan_buy_times);
         manager.loseText1 = Line(ui, panel.Transform, "loseText1", "rows still to clear");
         return panel;
     }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Deruri.Game;
 
 /// <summary>
@@ -20,8 +22,9 @@ public sealed class ExternalLinks : Singleton<ExternalLinks>
     public const string NotOpenedMessage = "The page could not be opened in a browser";
 
     /// <summary>
-    /// Opens <paramref name="address"/> when it is a web address; answers whether it was opened. When it
-    /// was not, a short notice tells the player, so the button does not seem to do nothing.
+    /// Opens <paramref name="address"/> when it is a web address; answers whether it went to an opener
+    /// that has not failed so far. When it was not opened, now or once the opener gives up, a short
+    /// notice tells the player, so the button does not seem to do nothing.
     /// </summary>
     public bool Open(string? address)
     {
@@ -31,7 +34,27 @@ public sealed class ExternalLinks : Singleton<ExternalLinks>
             ScreenNotice.Show(World, NotOpenedMessage);
             return false;
         }
-        if (Opener.Open(uri)) return true;
+        var handed = Opener.Open(uri);
+        if (!handed.IsCompleted)
+        {
+            StartRoutine(NoticeIfNotOpened(uri, handed));
+            return true;
+        }
+        return Opened(uri, handed);
+    }
+
+    /// <summary>Waits, frame by frame on the game's thread, for an opener still at work.</summary>
+    private IEnumerator NoticeIfNotOpened(Uri address, Task<string?> handed)
+    {
+        while (!handed.IsCompleted) yield return null;
+        Opened(address, handed);
+    }
+
+    private bool Opened(Uri address, Task<string?> handed)
+    {
+        var why = handed.IsCompletedSuccessfully ? handed.Result : handed.Exception?.GetBaseException().Message ?? "the opener stopped";
+        if (why is null) return true;
+        World.Log.Warning($"cannot open {address.AbsoluteUri}: {why}");
         ScreenNotice.Show(World, NotOpenedMessage);
         return false;
     }

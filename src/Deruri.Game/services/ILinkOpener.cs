@@ -4,8 +4,10 @@ namespace Deruri.Game;
 public interface ILinkOpener
 {
     /// <summary>
-    /// Opens an absolute http or https address (<see cref="ExternalLinks"/> has checked it already);
-    /// false when the page could not be handed to a browser.
+    /// Hands an absolute http or https address (<see cref="ExternalLinks"/> has checked it already) to a
+    /// browser. The answer is null once the page went to a browser, or why it did not: at once when no
+    /// opener could be started, or later, when the opener that took the address reports it found no
+    /// browser.
     /// </summary>
-    bool Open(Uri address);
+    Task<string?> Open(Uri address);
 }

@@ -8,9 +8,9 @@ namespace Deruri.Game;
 /// </summary>
 public sealed class LoggingLinkOpener(EngineLog log) : ILinkOpener
 {
-    public bool Open(Uri address)
+    public Task<string?> Open(Uri address)
     {
         log.Info($"open link: {address.AbsoluteUri}");
-        return true;
+        return Task.FromResult<string?>(null);
     }
 }

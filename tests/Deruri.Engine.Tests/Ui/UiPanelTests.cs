@@ -24,6 +24,53 @@ public class UiPanelTests
     }
 
     [Fact]
+    public void A_panel_ignores_presses_for_its_opening_moment_even_while_the_game_is_paused()
+    {
+        var scene = new UiScene();
+        var panel = scene.Panel("planpause", depth: 10, modal: true);
+        var inside = scene.Button("home", 240, 400, depth: 11, parent: panel.Transform);
+        var home = UiScene.Counter(inside);
+        var beneath = UiScene.Counter(scene.Button("board", 240, 400, depth: 1));
+        panel.Hide();
+        scene.Tick();
+        // Paused: the guard runs on unscaled time, or a paused game's dialog would never take a click.
+        scene.World.Time.TimeScale = 0;
+
+        panel.Show();
+        scene.Tap(240, 400);
+        // Pressed 16 frames (0.27 s) after it opened: still its opening moment.
+        scene.Tick(13);
+        scene.Tap(240, 400);
+        Assert.Equal((0, 0), (home(), beneath()));
+
+        // Pressed 20 frames (0.33 s) after it opened.
+        scene.Tick(2);
+        scene.Tap(240, 400);
+        Assert.Equal((1, 0), (home(), beneath()));
+    }
+
+    [Fact]
+    public void A_button_in_a_panel_inside_an_opening_panel_waits_for_the_outer_one_too()
+    {
+        var scene = new UiScene();
+        var outer = scene.OpenedPanel("outer", depth: 10, modal: true);
+        var inner = scene.Panel("inner", depth: 11, modal: false, parent: outer.Transform);
+        outer.Hide();
+        scene.Tick();
+        outer.Show();
+        var ok = UiScene.Counter(scene.Button("ok", 240, 400, depth: 12, parent: inner.Transform));
+
+        scene.Tap(240, 400);
+        Assert.True(UiPanel.GuardsPressOn(inner));
+        Assert.Equal(0, ok());
+
+        scene.Tick(UiScene.FramesPastOpening);
+        Assert.False(UiPanel.GuardsPressOn(inner));
+        scene.Tap(240, 400);
+        Assert.Equal(1, ok());
+    }
+
+    [Fact]
     public void A_button_stacked_above_a_modal_backdrop_still_clicks()
     {
         var scene = new UiScene();

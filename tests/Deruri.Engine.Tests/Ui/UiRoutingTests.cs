@@ -97,6 +97,8 @@ public class UiRoutingTests
         button ??= scene.Input.FindButton("arriving")!;
         scene.Tick();
         Assert.Equal(UiButtonState.Hover, button.State);
+        // A dialog takes presses only once its opening moment is over (hover shows from the start).
+        if (arrival == "panel shown") scene.Tick(UiScene.FramesPastOpening);
 
         var clicks = UiScene.Counter(button);
         scene.World.Input.PointerDown(scene.ToScreen(240, 400));

@@ -65,13 +65,24 @@ internal sealed class UiScene
         return button;
     }
 
+    /// <summary>A shown panel that has been up past its opening moment (see <see cref="OpenedPanel"/> for one that has just opened).</summary>
     public UiPanel Panel(string name, int depth, bool modal, Transform? parent = null)
+    {
+        var panel = OpenedPanel(name, depth, modal, parent);
+        Tick(FramesPastOpening);
+        return panel;
+    }
+
+    /// <summary>A panel shown this very frame.</summary>
+    public UiPanel OpenedPanel(string name, int depth, bool modal, Transform? parent = null)
     {
         var panel = Root.CreateObject(name, parent).AddComponent<UiPanel>();
         panel.Depth = depth;
         panel.Modal = modal;
         return panel;
     }
+
+    public static int FramesPastOpening => (int)MathF.Ceiling(UiPanel.DefaultOpeningGuardSeconds / Frame) + 1;
 
     /// <summary>Counts the clicks of a button.</summary>
     public static Func<int> Counter(UiButton button)

@@ -30,6 +30,29 @@ public sealed class MonsterGoalIconTests
     }
 
     [Theory]
+    [InlineData(51, true)]
+    [InlineData(52, false)]
+    [InlineData(5, false)]
+    public void Only_the_lions_goal_icon_wears_a_mane_all_round_its_face(int gameType, bool maned)
+    {
+        var registry = PainterRegistry.CreateDefault(new ArtSettings(ColourSymbols: true));
+        Assert.True(registry.TryGet(SpriteNames.TargetIcon(gameType), out var painter));
+        using var bitmap = Pixels.PaintAlone(painter, 4f);
+        // A ring just outside the face (the face fills about three quarters of the icon): a mane covers
+        // all of it, ears or horns only its top.
+        var (cx, cy, radius) = (bitmap.Width / 2f, bitmap.Height / 2f, bitmap.Width * 0.43f);
+        var covered = 0;
+        const int Steps = 72;
+        for (var i = 0; i < Steps; i++)
+        {
+            var a = i * 2 * MathF.PI / Steps;
+            if (bitmap.GetPixel((int)(cx + radius * MathF.Cos(a)), (int)(cy + radius * MathF.Sin(a))).Alpha > 128) covered++;
+        }
+        if (maned) Assert.True(covered >= Steps * 95 / 100, $"only {covered} of {Steps} points round the face are mane");
+        else Assert.True(covered < Steps / 2, $"{covered} of {Steps} points round the face are covered");
+    }
+
+    [Theory]
     [InlineData(5)]
     [InlineData(51)]
     [InlineData(52)]
@@ -44,7 +67,7 @@ public sealed class MonsterGoalIconTests
     }
 
     /// <summary>The monster kinds on the shipped boards of a game type.</summary>
-    private static int[] MonstersOfShippedLevels(int gameType)
+    internal static int[] MonstersOfShippedLevels(int gameType)
     {
         var dir = PlayRun.ShippedLevels;
         var kinds = new SortedSet<int>();

@@ -52,6 +52,25 @@ public sealed class ExternalLinksTests
         Assert.Null(h.World.Find(ScreenNotice.ObjectName));
     }
 
+    [Theory]
+    [InlineData("the system's opener ended with code 3: no browser took the page", ExternalLinks.NotOpenedMessage)]
+    [InlineData(null, null)]
+    public void An_opener_that_gives_up_after_a_while_tells_the_player_then(string? why, string? notice)
+    {
+        using var h = new ScreenHarness();
+        h.Links.Pending = new TaskCompletionSource<string?>();
+        h.Open(MainMenuSceneBuilder.Name);
+        h.Script("click Show_RateDara\nwait 0.1\nclick ExitLikeDara\nwait 0.1");
+        Assert.Single(h.Links.Opened);
+        h.Frames(10);
+        Assert.Null(h.World.Find(ScreenNotice.ObjectName));
+
+        h.Links.Pending.SetResult(why);
+        h.Frames(1);
+        Assert.Equal(notice, h.World.Find(ScreenNotice.ObjectName)?.GetComponent<UiLabel>()?.Text);
+        Assert.Equal(why is not null, h.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains(why ?? "no browser")));
+    }
+
     [Fact]
     public void An_address_that_is_not_a_web_page_tells_the_player_too()
     {

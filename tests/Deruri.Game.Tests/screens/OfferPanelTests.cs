@@ -1,4 +1,6 @@
 using Deruri.Engine;
+using Deruri.Game.Art;
+using Deruri.Game.Tests.Art;
 using Deruri.Game.Tests.play;
 
 namespace Deruri.Game.Tests.screens;
@@ -26,6 +28,31 @@ public sealed class OfferPanelTests
         Assert.Equal(TextAlign.Left, caption.Align);
         Assert.True(start >= iconRight, $"caption starts at {start}, the icon ends at {iconRight}");
         Assert.InRange(caption.MaxWidth, 1, CardInnerRight - start);
+    }
+
+    [Fact]
+    public void The_time_offer_shows_a_clock_face_with_its_hands()
+    {
+        var run = ResultRun.Ready(gameType: 1, shots: 0, target: 5);
+        var icon = run.Manager.planbuytime.Transform.Find("grantIcon")!.Owner.GetComponent<UiSprite>()!;
+        var registry = PainterRegistry.CreateDefault(new ArtSettings(ColourSymbols: true));
+        Assert.True(registry.TryGet(icon.SpriteName!, out var painter), icon.SpriteName);
+        using var bitmap = Pixels.PaintAlone(painter, 2f);
+
+        // The middle of a clock is its light dial, crossed by dark hands; the bare ring it once showed was a dark disc there.
+        var (light, dark, all) = (0, 0, 0);
+        var (w, h) = (bitmap.Width, bitmap.Height);
+        for (var y = h * 3 / 10; y < h * 7 / 10; y++)
+        for (var x = w * 3 / 10; x < w * 6 / 10; x++)
+        {
+            var c = bitmap.GetPixel(x, y);
+            all++;
+            var brightness = (c.Red + c.Green + c.Blue) / 3;
+            if (c.Alpha > 200 && brightness > 220) light++;
+            if (c.Alpha > 200 && brightness < 90) dark++;
+        }
+        Assert.True(light > all / 2, $"{light} of {all} middle pixels are light: no dial");
+        Assert.True(dark > all / 20, $"{dark} of {all} middle pixels are dark: no hands");
     }
 
     [Theory]

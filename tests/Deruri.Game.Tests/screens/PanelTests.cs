@@ -318,6 +318,38 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void Quick_clicks_on_next_do_not_claim_the_daily_reward_that_opens_under_them()
+    {
+        var run = WonLevel();
+        var data = GameDataManager.Instance!;
+        var coins = data.getCoinCountNumber();
+        var next = run.World.FindComponent<UiInput>()!.FindButton("gamenext")!;
+        var at = ButtonPoint.Of(run.World, next)!.Value;
+        // A triple click, 60 ms apart: the first brings the map and its daily reward up under the pointer.
+        for (var click = 0; click < 3; click++)
+        {
+            run.World.Input.PointerDown(at);
+            run.Tick();
+            run.World.Input.PointerUp(at);
+            run.Tick();
+            run.Seconds(0.03f);
+        }
+        Assert.Contains("PanelDailyReward", StatePanels(run));
+        var daily = run.World.FindComponent<PanelDailyReward>()!;
+        Assert.True(daily.rewardBtn!.Owner.ActiveSelf, "the reward was claimed by a click meant for Next");
+        Assert.Equal(coins, data.getCoinCountNumber());
+
+        // Once the panel has been up a moment, the same click claims it.
+        run.Seconds(0.5f);
+        var claim = ButtonPoint.Of(run.World, daily.rewardBtn)!.Value;
+        run.World.Input.PointerDown(claim);
+        run.Tick();
+        run.World.Input.PointerUp(claim);
+        run.Tick();
+        Assert.Equal(coins + PanelDailyReward.CoinsForDay(1), data.getCoinCountNumber());
+    }
+
+    [Fact]
     public void Replaying_a_won_level_starts_it_again_with_its_play_buttons_and_a_heart_back()
     {
         var run = WonLevel();

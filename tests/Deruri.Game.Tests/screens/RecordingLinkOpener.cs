@@ -8,9 +8,12 @@ public sealed class RecordingLinkOpener : ILinkOpener
     /// <summary>Answers as an opener without a browser would.</summary>
     public bool Fails { get; set; }
 
-    public bool Open(Uri address)
+    /// <summary>When set, the answer comes only when the test completes it (an opener still at work).</summary>
+    public TaskCompletionSource<string?>? Pending { get; set; }
+
+    public Task<string?> Open(Uri address)
     {
         Opened.Add(address);
-        return !Fails;
+        return Pending?.Task ?? Task.FromResult(Fails ? "no browser" : null);
     }
 }

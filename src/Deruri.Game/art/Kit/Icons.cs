@@ -17,13 +17,30 @@ internal static class Icons
             case 3: Friend(c, cx, cy, size); break;
             case 4: Rotation(c, cx, cy, size); break;
             // The monster game types show the monster their boards hold: the dragon, the lion, the bear.
-            case 5: Animal(c, cx, cy, size, Tone.Hex(0x6ED67A), Tone.Hex(0x2E9A4A), Tone.Hex(0xE4FFD0), stripes: false, horns: true); break;
+            case 5: Animal(c, cx, cy, size, Tone.Hex(0x6ED67A), Tone.Hex(0x2E9A4A), Tone.Hex(0xE4FFD0), mane: false, horns: true); break;
             case 6: Pressure(c, cx, cy, size); break;
             case 7: Energy(c, cx, cy, size); break;
-            case 51: Animal(c, cx, cy, size, Tone.Hex(0xFFA63A), Tone.Hex(0xC86A12), Tone.Hex(0xFFF1DA), stripes: true, horns: false); break;
-            case 52: Animal(c, cx, cy, size, Tone.Hex(0xB07A4E), Tone.Hex(0x7A4A2A), Tone.Hex(0xF0D2B0), stripes: false, horns: false); break;
+            case 51: Animal(c, cx, cy, size, Tone.Hex(0xFFC04A), Tone.Hex(0xD0781A), Tone.Hex(0xFFF1DA), mane: true, horns: false); break;
+            case 52: Animal(c, cx, cy, size, Tone.Hex(0xB07A4E), Tone.Hex(0x7A4A2A), Tone.Hex(0xF0D2B0), mane: false, horns: false); break;
             default: throw new ArgumentOutOfRangeException(nameof(gameType), gameType, null);
         }
+    }
+
+    /// <summary>The clock with a green plus on its shoulder: seconds to add, as the time offer sells them.</summary>
+    public static void ExtraTime(SKCanvas c, float cx, float cy, float size)
+    {
+        Clock(c, cx - size * 0.06f, cy, size * 0.92f);
+        var r = size * 0.17f;
+        var (bx, by) = (cx + size * 0.3f, cy + size * 0.28f);
+        using var badge = Shapes.Circle(bx, by, r);
+        Ink.Sticker(c, badge, Tone.Hex(0x9CF07A), Tone.Hex(0x2FA84A), size * 0.03f);
+        using var plus = new SKPathBuilder();
+        plus.MoveTo(bx - r * 0.5f, by);
+        plus.LineTo(bx + r * 0.5f, by);
+        plus.MoveTo(bx, by - r * 0.5f);
+        plus.LineTo(bx, by + r * 0.5f);
+        using var plusPath = plus.Detach();
+        Ink.Stroke(c, plusPath, r * 0.32f, SKColors.White);
     }
 
     private static void Clock(SKCanvas c, float cx, float cy, float size)
@@ -120,11 +137,17 @@ internal static class Icons
         Ink.Sticker(c, bolt, Tone.Hex(0xFFF59A), Tone.Hex(0xFFB21E), size * 0.045f);
     }
 
-    /// <summary>A round animal face: the bear of the monster levels, the tiger (stripes) and the dragon (horns).</summary>
-    private static void Animal(SKCanvas c, float cx, float cy, float size, SKColor fur, SKColor dark, SKColor muzzle, bool stripes, bool horns)
+    /// <summary>A round animal face: the bear of the monster levels, the lion (a mane all round) and the dragon (horns).</summary>
+    private static void Animal(SKCanvas c, float cx, float cy, float size, SKColor fur, SKColor dark, SKColor muzzle, bool mane, bool horns)
     {
         var r = size * 0.36f;
-        var y = cy + size * 0.06f;
+        // A mane needs room all round the head, so the lion's face sits in the middle.
+        var y = mane ? cy : cy + size * 0.06f;
+        if (mane)
+        {
+            using var ruff = Shapes.RoundStar(cx, y, r * 1.34f, r * 1.16f, 12);
+            Ink.Sticker(c, ruff, Tone.Hex(0xE0782A), Tone.Hex(0x9A3E10), size * 0.03f, null, 0.6f, 0.2f);
+        }
         foreach (var side in new[] { -1f, 1f })
         {
             if (horns)
@@ -139,29 +162,16 @@ internal static class Icons
             }
             else
             {
-                using var ear = Shapes.Circle(cx + side * r * 0.78f, y - r * 0.72f, r * 0.36f);
+                var earR = mane ? r * 0.26f : r * 0.36f;
+                var (ex, ey) = mane ? (cx + side * r * 0.7f, y - r * 0.74f) : (cx + side * r * 0.78f, y - r * 0.72f);
+                using var ear = Shapes.Circle(ex, ey, earR);
                 Ink.Sticker(c, ear, fur, dark, size * 0.035f, null, 0f, 0.3f);
-                using var inner = Shapes.Circle(cx + side * r * 0.78f, y - r * 0.72f, r * 0.18f);
+                using var inner = Shapes.Circle(ex, ey, earR * 0.5f);
                 Ink.Fill(c, inner, Tone.Hex(0xFFB6A8));
             }
         }
         using var head = Shapes.Circle(cx, y, r);
         Ink.Sticker(c, head, Tone.Lighter(fur, 0.25f), dark, size * 0.04f, null, 0.8f, 0.45f);
-        if (stripes)
-        {
-            c.Save();
-            c.ClipPath(head, SKClipOperation.Intersect, true);
-            foreach (var (dx, dy, a) in new[] { (-0.15f, -0.95f, 0f), (0.15f, -0.95f, 0f), (-0.95f, -0.1f, 90f), (0.95f, -0.1f, 90f) })
-            {
-                using var stripe = Shapes.RoundRect(SKRect.Create(-r * 0.08f, -r * 0.28f, r * 0.16f, r * 0.56f), r * 0.08f);
-                c.Save();
-                c.Translate(cx + dx * r, y + dy * r);
-                c.RotateDegrees(a);
-                Ink.Fill(c, stripe, Tone.Hex(0x5A2E10));
-                c.Restore();
-            }
-            c.Restore();
-        }
         using var snout = Shapes.Oval(new SKRect(cx - r * 0.5f, y + r * 0.05f, cx + r * 0.5f, y + r * 0.7f));
         Ink.Fill(c, snout, muzzle);
         Ink.FillOval(c, new SKRect(cx - r * 0.16f, y + r * 0.12f, cx + r * 0.16f, y + r * 0.32f), Tone.Hex(0x3A1E18));

@@ -20,6 +20,7 @@ internal static class PlayHudPainters
         registry.Register(new DesignPainter(SpriteNames.PressLineRed, 480, 14, c => PressLine(c, Tone.Hex(0xFF3A4A))));
         registry.Register(new DesignPainter(SpriteNames.PressTop, 480, 36, PressTop));
         registry.Register(new DesignPainter(SpriteNames.TimeRingBack, 88, 88, TimeRingBack));
+        registry.Register(new DesignPainter(SpriteNames.ExtraTime, 64, 64, c => Icons.ExtraTime(c, 32, 32, 62)));
         for (var i = 0; i < SpriteNames.TimeRingSegments.Length; i++)
         {
             var segment = i;

@@ -13,6 +13,43 @@ public sealed class ClusterTests
 
     private static MoveRotateControl First(PlayRun run) => run.Manager.MoveControlList[0];
 
+    /// <summary>The shipped levels with rotating clusters, read from their headers.</summary>
+    public static TheoryData<int> ShippedClusterLevels()
+    {
+        var levels = new TheoryData<int>();
+        for (var level = 1; level <= 200; level++)
+        {
+            var header = File.ReadAllLines(Path.Combine(PlayRun.ShippedLevels, $"leveldatashoot{level}.txt"));
+            if (header.Any(line => line.Trim() == "addtype 1")) levels.Add(level);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedClusterLevels))]
+    public void A_shipped_cluster_starts_inside_the_field(int level)
+    {
+        var run = new PlayRun(level);
+        var bounds = run.Manager._boundRect;
+        var (left, right) = (bounds.left, bounds.left + bounds.width);
+        Assert.NotEmpty(run.Manager.MoveControlList);
+        foreach (var cluster in run.Manager.MoveControlList)
+        {
+            var grid = cluster.boxGrid;
+            var bubbles = 0;
+            for (var row = 0; row < grid._rows; row++)
+            for (var col = 0; col < grid._cols; col++)
+            {
+                if (grid.Get(row, col) is not { } bubble) continue;
+                bubbles++;
+                var x = bubble.Transform.Position.X;
+                Assert.True(x - G.radius >= left - 0.5f && x + G.radius <= right + 0.5f,
+                    $"level {level}: the cluster at x {cluster.Transform.Position.X:0} has a bubble at x {x:0}, past the field's edges {left:0} to {right:0}");
+            }
+            Assert.True(bubbles > 0, $"level {level}: a cluster without bubbles");
+        }
+    }
+
     [Theory]
     [InlineData(100f, -45f)]
     [InlineData(-100f, 45f)]

@@ -7,7 +7,7 @@ public static class HouseAdCatalogue
     [
         new("clock", "Beat the clock", "Clear the board before time runs out", 1),
         new("rescue", "Rescue the friends", "Pop the bubbles that hold them", 3),
-        new("monsters", "Drop the monsters", "Catch the tigers and dragons in the pens", 51),
+        new("monsters", "Drop the monsters", "Catch the lions, bears and dragons in pens", 51),
         new("spin", "Spin the board", "Strip the turning board to its core", 4),
         new("lucky", "Lucky spin", "Spin the wheel every day for coins", 0),
         new("boosters", "Boosters", "The colour and the clean bubble clear the way", 0),
