@@ -39,6 +39,9 @@ internal sealed class DrawDamage
     /// <summary>The boxes of the target the last <see cref="Changed"/> found to redraw (the whole target alone when unsure; none when nothing changed).</summary>
     public ReadOnlySpan<Rectangle> Boxes => _boxes.AsSpan(0, _boxCount);
 
+    /// <summary>Whether the last <see cref="Changed"/> found the whole target to redraw (then it is the one box).</summary>
+    public bool IsWhole { get; private set; }
+
     /// <summary>Whether the command at <paramref name="index"/> of the list last given to <see cref="Changed"/> may draw into <paramref name="box"/>.</summary>
     public bool Touches(int index, Rectangle box) => _last[index].Unbounded || _last[index].Bounds.Intersects(box);
 
@@ -60,6 +63,7 @@ internal sealed class DrawDamage
             _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text ? _textBounds is null : bounds.IsEmpty && c.Kind != DrawKind.Sprite);
         }
         _boxCount = 0;
+        IsWhole = false;
         var whole = _lastCount < 0 || !Diff(_last, _lastCount, _now, commands.Count);
         (_last, _now) = (_now, _last);
         _lastCount = commands.Count;
@@ -81,6 +85,7 @@ internal sealed class DrawDamage
 
     private Rectangle Whole(Rectangle target)
     {
+        IsWhole = true;
         _boxes[0] = target;
         _boxCount = 1;
         return target;

@@ -55,19 +55,26 @@ internal sealed class DrawListRenderer
     /// </summary>
     public void Draw(DrawList list, AtlasTextures? atlas, DrawDamage damage)
     {
+        if (damage.Boxes.IsEmpty) return;
+        var clear = DrawColors.Opaque(list.ClearColor);
+        if (damage.IsWhole)
+        {
+            // A clear of the whole target costs the driver far less than a quad over it.
+            _batch.GraphicsDevice.Clear(clear);
+            DrawIn(list, atlas, null, damage);
+            return;
+        }
+        // Every box is cleared in one batch: a quad the box's size needs no scissor.
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var box in damage.Boxes) _batch.Draw(_basics.Pixel, box, clear);
+        _batch.End();
         foreach (var box in damage.Boxes) DrawIn(list, atlas, box, damage);
     }
 
     private void DrawIn(DrawList list, AtlasTextures? atlas, Rectangle? clip, DrawDamage? damage)
     {
         var screenScale = GameArea.ScaleOf(list.ScreenWidth, list.ScreenHeight);
-        if (clip is { } rect)
-        {
-            _batch.GraphicsDevice.ScissorRectangle = rect;
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, Clipped);
-            _batch.Draw(_basics.Pixel, rect, DrawColors.Opaque(list.ClearColor));
-            _batch.End();
-        }
+        if (clip is { } rect) _batch.GraphicsDevice.ScissorRectangle = rect;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : Clipped);
         var commands = list.Commands;
         if (damage is null)
