@@ -130,7 +130,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public int GetInt(string key, int defaultValue = 0)
     {
         CheckUsable(key);
-        if (_pending.TryGet(key, out var waiting))
+        if (TryPending(key, out var waiting))
         {
             return waiting is int value ? value : defaultValue;
         }
@@ -139,6 +139,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (stored is not { Kind: IntKind } entry)
         {
             return defaultValue;
+        }
+
+        if (entry.Value is int expected)
+        {
+            // Kept from this store's own write, and found in the file since.
+            return expected;
         }
 
         if (entry.Value is long number && number is >= int.MinValue and <= int.MaxValue)
@@ -158,7 +164,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "")
     {
         CheckUsable(key);
-        if (_pending.TryGet(key, out var waiting))
+        if (TryPending(key, out var waiting))
         {
             return waiting as string ?? defaultValue;
         }
@@ -175,7 +181,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public bool HasKey(string key)
     {
         CheckUsable(key);
-        return _pending.TryGet(key, out var waiting) ? waiting is not null : Read(key) is not null;
+        return TryPending(key, out var waiting) ? waiting is not null : Read(key) is not null;
     }
 
     public void DeleteKey(string key)
@@ -218,6 +224,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         CheckUsable(key);
         _pending.Put(key, value);
         _writer.Wake();
+    }
+
+    // A value still waiting for the writer is what the file holds once it lands: the read cache keeps it as
+    // expected and checks it against the file then, instead of reading it afresh (which allocates).
+    private bool TryPending(string key, out object? waiting)
+    {
+        if (!_pending.TryGet(key, out waiting))
+        {
+            return false;
+        }
+
+        _readCache?.Expect(key, waiting switch
+        {
+            null => null,
+            int => (IntKind, waiting),
+            _ => (StringKind, waiting),
+        });
+        return true;
     }
 
     private (string Kind, object Value)? Read(string key)

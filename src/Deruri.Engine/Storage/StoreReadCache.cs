@@ -10,13 +10,17 @@ namespace Deruri.Engine;
 /// What each key of the store read last. After a commit by any connection (this store's own writer
 /// included, which lands the game's changes moments after they were made) the kept values are not
 /// dropped but checked again against the file: one that still stands is kept as it is, so a screen
-/// that reads its numbers a few times a second allocates nothing when a write lands under it.
+/// that reads its numbers a few times a second allocates nothing when a write lands under it. A value
+/// served from a write still waiting for the writer is kept as expected and checked the same way once
+/// the write has landed.
 /// </summary>
 internal sealed class StoreReadCache : IDisposable
 {
     private const int LongestCheckedKey = 256;
     private const int IntColumn = 1;
     private const int TextColumn = 3;
+
+    private const long Unchecked = -1;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private sqlite3_stmt? _check;
@@ -60,6 +64,9 @@ internal sealed class StoreReadCache : IDisposable
 
     public void Put(string key, (string Kind, object Value)? found) => _entries[key] = new Entry(found, _epoch);
 
+    /// <summary>What the file will hold for the key once a write waiting for the writer lands: checked before it is served.</summary>
+    public void Expect(string key, (string Kind, object Value)? found) => _entries[key] = new Entry(found, Unchecked);
+
     public void Dispose()
     {
         _check?.Dispose();
@@ -99,6 +106,8 @@ internal sealed class StoreReadCache : IDisposable
             {
                 ("int", long number) => SameText(raw.sqlite3_column_blob(_check, 0), "int")
                     && raw.sqlite3_column_type(_check, 1) == IntColumn && raw.sqlite3_column_int64(_check, 1) == number,
+                ("int", int expected) => SameText(raw.sqlite3_column_blob(_check, 0), "int")
+                    && raw.sqlite3_column_type(_check, 1) == IntColumn && raw.sqlite3_column_int64(_check, 1) == expected,
                 ("string", string text) => SameText(raw.sqlite3_column_blob(_check, 0), "string")
                     && raw.sqlite3_column_type(_check, 1) == TextColumn && SameText(raw.sqlite3_column_blob(_check, 1), text),
                 _ => false,

@@ -13,15 +13,24 @@ internal static class PathSampler
     /// <paramref name="resolution"/> points per segment, the last of them the segment's end waypoint; the
     /// curve's outer control points repeat the first and last point. Repeated points are dropped.
     /// </summary>
-    public static Vector3[] Sample(Vector3 start, IReadOnlyList<Vector3> waypoints, PathType type, int resolution)
+    /// <param name="nodes">Kept scratch for the path's distinct nodes.</param>
+    /// <param name="points">Filled with the polyline.</param>
+    public static void Sample(Vector3 start, IReadOnlyList<Vector3> waypoints, PathType type, int resolution,
+        List<Vector3> nodes, List<Vector3> points)
     {
-        var nodes = new List<Vector3>(waypoints.Count + 1) { start };
-        foreach (var w in waypoints)
-            if (w != nodes[^1]) nodes.Add(w);
-        if (type == PathType.Linear || nodes.Count < 2) return nodes.ToArray();
+        nodes.Clear();
+        nodes.Add(start);
+        for (var i = 0; i < waypoints.Count; i++)
+            if (waypoints[i] != nodes[^1]) nodes.Add(waypoints[i]);
+        points.Clear();
+        if (type == PathType.Linear || nodes.Count < 2)
+        {
+            points.AddRange(nodes);
+            return;
+        }
 
         var perSegment = Math.Max(1, resolution);
-        var points = new List<Vector3>((nodes.Count - 1) * perSegment + 1) { start };
+        points.Add(start);
         for (var i = 0; i + 1 < nodes.Count; i++)
         {
             var p0 = nodes[Math.Max(0, i - 1)];
@@ -33,29 +42,29 @@ internal static class PathSampler
             }
             points.Add(nodes[i + 1]);
         }
-        return points.ToArray();
     }
 
-    /// <summary>Distance along the polyline from its first point to each of its points.</summary>
-    public static float[] CumulativeLengths(Vector3[] points)
+    /// <summary>Fills <paramref name="lengths"/> with the distance along the polyline from its first point to each of its points.</summary>
+    public static void CumulativeLengths(List<Vector3> points, List<float> lengths)
     {
-        var lengths = new float[points.Length];
-        for (var i = 1; i < points.Length; i++) lengths[i] = lengths[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-        return lengths;
+        lengths.Clear();
+        if (points.Count == 0) return;
+        lengths.Add(0);
+        for (var i = 1; i < points.Count; i++) lengths.Add(lengths[i - 1] + Vector3.Distance(points[i - 1], points[i]));
     }
 
     /// <summary>
     /// The point <paramref name="fraction"/> of the way along the polyline; fractions outside 0..1 (back
     /// eases) run on along the first or last segment.
     /// </summary>
-    public static Vector3 PointAt(Vector3[] points, float[] lengths, float fraction)
+    public static Vector3 PointAt(List<Vector3> points, List<float> lengths, float fraction)
     {
         var total = lengths[^1];
-        if (fraction == 1 || points.Length == 1 || total <= 0) return points[^1];
+        if (fraction == 1 || points.Count == 1 || total <= 0) return points[^1];
         if (fraction == 0) return points[0];
         var distance = fraction * total;
         // The last point at or before the wanted distance that still starts a segment.
-        int lo = 0, hi = points.Length - 2;
+        int lo = 0, hi = points.Count - 2;
         while (lo < hi)
         {
             var mid = (lo + hi + 1) / 2;

@@ -33,6 +33,10 @@ public sealed partial class BubbleManager
     public List<bool> linearray_end_bool = new();
     public Vector3[] lineEndPath = new Vector3[2];
 
+    // Each companion dot's "flick done" callback, made once with the dots: a flick then allocates nothing.
+    private readonly List<Action> _middleFlickDone = new();
+    private readonly List<Action> _endFlickDone = new();
+
     /// <summary>Dot looks: entries 0–5 for colours 1–6, entry 6 for every other kind.</summary>
     public string[] sprite_qiu = SpriteNames.SightLineDots;
 
@@ -69,6 +73,9 @@ public sealed partial class BubbleManager
             linearray_middle_bool.Add(true);
             NewDot(linearray_end, lineEnd_Render);
             linearray_end_bool.Add(true);
+            var index = i;
+            _middleFlickDone.Add(() => completelineMiddle(index));
+            _endFlickDone.Add(() => completelineEnd(index));
         }
         lineOfBull();
     }
@@ -107,8 +114,9 @@ public sealed partial class BubbleManager
     private void ShowDotsFor(int kind)
     {
         var sprite = sprite_qiu[kind is >= 1 and <= 6 ? kind - 1 : 6];
-        foreach (var renderers in new[] { linearrayRender, lineMiddle_Render, lineEnd_Render })
-            foreach (var renderer in renderers) renderer.Sprite = sprite;
+        foreach (var renderer in linearrayRender) renderer.Sprite = sprite;
+        foreach (var renderer in lineMiddle_Render) renderer.Sprite = sprite;
+        foreach (var renderer in lineEnd_Render) renderer.Sprite = sprite;
     }
 
     private Index? _traceEndCell;
@@ -255,9 +263,10 @@ public sealed partial class BubbleManager
         var local = linearray[i].Transform.LocalPosition;
         var side = isRight ? -1 : 1;
         var m = new Vector3(local.X + side * xPoint, local.Y + yPoint, 0);
-        middle.Transform.LocalMoveTo(m, 0.3f).SetSnapping().OnComplete(() => completelineMiddle(i));
-        lineEndPath = [m, new Vector3(local.X + side * x1Point, local.Y + y1Point, 0)];
-        end.Transform.LocalPathTo(lineEndPath, 0.3f, PathType.Linear, 10).OnComplete(() => completelineEnd(i));
+        middle.Transform.LocalMoveTo(m, 0.3f).SetSnapping().OnComplete(_middleFlickDone[i]);
+        lineEndPath[0] = m;
+        lineEndPath[1] = new Vector3(local.X + side * x1Point, local.Y + y1Point, 0);
+        end.Transform.LocalPathTo(lineEndPath, 0.3f, PathType.Linear, 10).OnComplete(_endFlickDone[i]);
         for (var j = 0; j < linearray.Count; j++)
             if (j != i) HideCompanions(j);
     }

@@ -229,6 +229,35 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_read_while_their_writes_waited_are_not_read_afresh_once_the_writes_land()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.SetString("clock", "0:00");
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+        using var other = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        var transaction = other.BeginTransaction(deferred: false);
+
+        // Held back by the other connection's lock, as a busy machine holds the writer back.
+        store.SetInt("coins", 7);
+        store.SetString("clock", "4:59");
+        store.DeleteKey("gone");
+        (store.GetInt("coins"), store.GetString("clock"), store.HasKey("gone")).ToString();
+        transaction.Commit();
+        transaction.Dispose();
+        Assert.True(store.Flush(TimeSpan.FromSeconds(30)));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var coins = store.GetInt("coins");
+        var clock = store.GetString("clock");
+        var gone = store.HasKey("gone");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((7, "4:59", false), (coins, clock, gone));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_file_is_left_in_write_ahead_log_mode()
     {
         using (Open())

@@ -13,9 +13,9 @@ public class PathSamplerTests
     [InlineData(10)]
     public void Catmull_rom_has_resolution_points_per_segment_ending_on_each_waypoint(int resolution)
     {
-        var points = PathSampler.Sample(Vector3.Zero, Waypoints, PathType.CatmullRom, resolution);
+        var points = Sample(Vector3.Zero, Waypoints, PathType.CatmullRom, resolution);
 
-        Assert.Equal(1 + Waypoints.Length * resolution, points.Length);
+        Assert.Equal(1 + Waypoints.Length * resolution, points.Count);
         Assert.Equal(Vector3.Zero, points[0]);
         for (var i = 0; i < Waypoints.Length; i++) Assert.Equal(Waypoints[i], points[(i + 1) * resolution]);
     }
@@ -23,7 +23,7 @@ public class PathSamplerTests
     [Fact]
     public void Linear_path_is_the_start_and_the_waypoints()
     {
-        var points = PathSampler.Sample(Vector3.One, Waypoints, PathType.Linear, 10);
+        var points = Sample(Vector3.One, Waypoints, PathType.Linear, 10);
 
         Assert.Equal([Vector3.One, .. Waypoints], points);
     }
@@ -31,10 +31,10 @@ public class PathSamplerTests
     [Fact]
     public void Repeated_points_are_dropped()
     {
-        var points = PathSampler.Sample(Vector3.Zero, [Vector3.Zero, new(10, 0, 0), new(10, 0, 0)], PathType.CatmullRom, 4);
+        var points = Sample(Vector3.Zero, [Vector3.Zero, new(10, 0, 0), new(10, 0, 0)], PathType.CatmullRom, 4);
 
-        Assert.Equal(5, points.Length);
-        Assert.Equal(points.Length, points.Distinct().Count());
+        Assert.Equal(5, points.Count);
+        Assert.Equal(points.Count, points.Distinct().Count());
     }
 
     [Fact]
@@ -57,12 +57,20 @@ public class PathSamplerTests
     [InlineData(1.1f, 10f, 34f)]   // and its overshoot on along the last
     public void Points_are_found_by_distance_travelled(float fraction, float x, float y)
     {
-        Vector3[] points = [Vector3.Zero, new(10, 0, 0), new(10, 30, 0)];
-        var lengths = PathSampler.CumulativeLengths(points);
+        List<Vector3> points = [Vector3.Zero, new(10, 0, 0), new(10, 30, 0)];
+        var lengths = new List<float>();
+        PathSampler.CumulativeLengths(points, lengths);
 
         var p = PathSampler.PointAt(points, lengths, fraction);
 
         Assert.Equal(x, p.X, 4);
         Assert.Equal(y, p.Y, 4);
+    }
+
+    private static List<Vector3> Sample(Vector3 start, Vector3[] waypoints, PathType type, int resolution)
+    {
+        var points = new List<Vector3>();
+        PathSampler.Sample(start, waypoints, type, resolution, new List<Vector3>(), points);
+        return points;
     }
 }

@@ -32,4 +32,60 @@ public class TweenAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(sink > 0);
     }
+
+    [Fact]
+    public void Starting_and_ending_tweens_allocates_nothing_once_ended_ones_can_be_made_again()
+    {
+        var stage = new TweenStage();
+        var t = stage.NewTransform(Vector3.Zero, "mover");
+        var sprite = t.Owner.AddComponent<SpriteRenderer>();
+        var label = stage.World.CreateObject("label").AddComponent<TextLabel>();
+        Vector3[] path = [new(10, 10, 0), new(20, 0, 0)];
+        var sum = 0f;
+        var ends = 0;
+        Action<float> addFloat = v => sum += v;
+        Action<Vector2> addPair = v => sum += v.X;
+        Action<Vector3> addTriple = v => sum += v.Y;
+        Action ended = () => ends++;
+        void StartEveryKind()
+        {
+            t.MoveTo(new Vector3(5, 0, 0), 0.2f).OnComplete(ended);
+            t.LocalMoveTo(new Vector3(0, 5, 0), 0.2f).SetSnapping();
+            t.MoveXTo(3, 0.2f);
+            t.LocalMoveYTo(4, 0.3f).SetLoops(2, LoopType.Yoyo);
+            t.ScaleTo(2, 0.2f).SetEase(Ease.OutBack);
+            t.ScaleYTo(1.5f, 0.2f);
+            t.RotateTo(90, 0.2f);
+            t.LocalRotateTo(45, 0.2f).SetDelay(0.1f);
+            sprite.FadeTo(0.5f, 0.2f);
+            label.FadeTo(0.5f, 0.2f);
+            t.PathTo(path, 0.3f);
+            t.LocalPathTo(path, 0.3f, PathType.Linear);
+            stage.Tweens.Value(0, 1, 0.2f, addFloat);
+            stage.Tweens.Value(Vector2.Zero, Vector2.One, 0.2f, addPair);
+            stage.Tweens.Value(Vector3.Zero, Vector3.One, 0.2f, addTriple).OnComplete(ended);
+            stage.Tweens.Delay(0.25f, ended);
+        }
+
+        // Two rounds to warm: a kept path run grows its point lists to the longest path it has carried,
+        // and the second round hands each path to the other run.
+        for (var round = 0; round < 2; round++)
+        {
+            StartEveryKind();
+            stage.Frames(40, 1 / 60f);
+        }
+        Assert.Equal(0, stage.Tweens.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 20; round++)
+        {
+            StartEveryKind();
+            stage.Frames(40, 1 / 60f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, stage.Tweens.Count);
+        Assert.Equal(22 * 3, ends);
+        Assert.Equal(0, allocated);
+    }
 }

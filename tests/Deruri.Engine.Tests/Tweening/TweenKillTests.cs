@@ -97,8 +97,8 @@ public class TweenKillTests
     public void Killing_a_tween_from_an_earlier_tweens_callback_stops_it_that_frame()
     {
         var later = new List<float>();
-        Tween? victim = null;
-        _stage.Tweens.Delay(0.2f, () => victim!.Kill());
+        Tween victim = default;
+        _stage.Tweens.Delay(0.2f, () => victim.Kill());
         victim = _stage.Tweens.Value(0, 1, 1f, later.Add);
 
         _stage.Frames(5);
@@ -168,5 +168,30 @@ public class TweenKillTests
         pool.Despawn(ball);
 
         Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void A_handle_kept_after_its_tween_ended_cannot_reach_the_tween_made_in_its_place()
+    {
+        var values = new List<float>();
+        var first = _stage.Tweens.Value(0, 1, 0.2f, _ => { });
+        _stage.Frames(3);
+        Assert.False(first.IsActive);
+
+        // Made after the first one ended and left: it may stand where the first one stood.
+        var second = _stage.Tweens.Value(0, 10, 1f, values.Add);
+        first.Kill();
+        first.Pause();
+        first.SetLoops(5);
+        first.Complete();
+        _stage.Frames(1);
+
+        Assert.False(first.IsActive);
+        Assert.True(second.IsActive);
+        Assert.False(second.IsPaused);
+        Assert.Equal(1, second.Loops);
+        Assert.Single(values);
+        Assert.Equal(1, _stage.Tweens.Count);
+        Assert.False(default(Tween).IsActive);
     }
 }
