@@ -15,6 +15,11 @@ internal static class Critter
 
     public readonly record struct Look(SKColor Fur, SKColor Dark, SKColor Muzzle, Ears Ears);
 
+    /// <summary>The friends of the rescue boards: the small one, the middle one and the big one.</summary>
+    public static readonly Look Puppy = new(Tone.Hex(0xE8B07A), Tone.Hex(0x9A6034), Tone.Hex(0xFFF1DC), Ears.Floppy);
+    public static readonly Look Kitten = new(Tone.Hex(0xB8B8D8), Tone.Hex(0x6A6A9A), Tone.Hex(0xFFFFFF), Ears.Pointy);
+    public static readonly Look Cub = new(Tone.Hex(0xF6F2EA), Tone.Hex(0x9A9488), Tone.Hex(0xFFFFFF), Ears.Round);
+
     private static readonly SKColor EyeInk = Tone.Hex(0x2A1410);
     private static readonly SKColor Mouth = Tone.Hex(0x7A1E2A);
     private static readonly SKColor Tongue = Tone.Hex(0xFF6F8E);

@@ -75,18 +75,8 @@ internal static class Icons
         using var bubble = Shapes.Circle(cx, cy, r);
         using (var glass = Ink.Radial(cx, cy, r, [Tone.Hex(0xFFFFFF, 60), Tone.Hex(0xCFF1FF, 120), Tone.Hex(0x7CC8F0, 230)], [0f, 0.75f, 1f]))
             Ink.Fill(c, bubble, glass);
-        // a small yellow chick inside
-        using var body = Shapes.Circle(cx, cy + size * 0.04f, r * 0.56f);
-        Ink.Sticker(c, body, Tone.Hex(0xFFF59A), Tone.Hex(0xFFC21F), size * 0.03f, Tone.Hex(0xB0700A), 0f, 0.4f);
-        Ink.Disc(c, cx - r * 0.2f, cy - r * 0.05f, r * 0.09f, Tone.Hex(0x2A1410));
-        Ink.Disc(c, cx + r * 0.2f, cy - r * 0.05f, r * 0.09f, Tone.Hex(0x2A1410));
-        using var beakBuilder = new SKPathBuilder();
-        beakBuilder.MoveTo(cx - r * 0.13f, cy + r * 0.12f);
-        beakBuilder.LineTo(cx + r * 0.13f, cy + r * 0.12f);
-        beakBuilder.LineTo(cx, cy + r * 0.3f);
-        beakBuilder.Close();
-        using var beak = beakBuilder.Detach();
-        Ink.Fill(c, beak, Tone.Hex(0xFF8A22));
+        // the small friend of the rescue boards, waiting inside
+        Critter.Face(c, cx, cy + r * 0.08f, r * 0.56f, Critter.Puppy, Critter.Expression.Idle);
         Ink.Stroke(c, bubble, size * 0.04f, Tone.Hex(0x3A88C0));
         Ink.BlurOval(c, new SKRect(cx - r * 0.7f, cy - r * 0.8f, cx - r * 0.1f, cy - r * 0.45f), size * 0.02f, Tone.Hex(0xFFFFFF, 220));
     }

@@ -13,21 +13,17 @@ internal static class ObstaclePainters
     private const float C = Box / 2f;
     private const float R = ArtMetrics.BubbleDiameter / 2f;
 
-    private static readonly Critter.Look Puppy = new(Tone.Hex(0xE8B07A), Tone.Hex(0x9A6034), Tone.Hex(0xFFF1DC), Critter.Ears.Floppy);
-    private static readonly Critter.Look Kitten = new(Tone.Hex(0xB8B8D8), Tone.Hex(0x6A6A9A), Tone.Hex(0xFFFFFF), Critter.Ears.Pointy);
-    private static readonly Critter.Look Cub = new(Tone.Hex(0xF6F2EA), Tone.Hex(0x9A9488), Tone.Hex(0xFFFFFF), Critter.Ears.Round);
-
     private static readonly SKColor[] BladeColours =
         [Tone.Hex(0xFF7A5A), Tone.Hex(0x5AB8FF), Tone.Hex(0x7AD65A), Tone.Hex(0xFFC23A), Tone.Hex(0xC27AFF), Tone.Hex(0xFF6FB4)];
 
     public static void RegisterAll(PainterRegistry registry)
     {
-        Register(registry, ObstacleSprites.FriendSmall, Box, c => Friend(c, Box, Puppy));
-        Register(registry, ObstacleSprites.FriendMiddle, Box * 2.1f, c => Friend(c, Box * 2.1f, Kitten));
-        Register(registry, ObstacleSprites.FriendBig, Box * 3.1f, c => Friend(c, Box * 3.1f, Cub));
-        Register(registry, ObstacleSprites.FreedSmall, 90 * U, c => Freed(c, 90 * U, Puppy));
-        Register(registry, ObstacleSprites.FreedMiddle, 130 * U, c => Freed(c, 130 * U, Kitten));
-        Register(registry, ObstacleSprites.FreedBig, 170 * U, c => Freed(c, 170 * U, Cub));
+        Register(registry, ObstacleSprites.FriendSmall, Box, c => Friend(c, Box, Critter.Puppy));
+        Register(registry, ObstacleSprites.FriendMiddle, Box * 2.1f, c => Friend(c, Box * 2.1f, Critter.Kitten));
+        Register(registry, ObstacleSprites.FriendBig, Box * 3.1f, c => Friend(c, Box * 3.1f, Critter.Cub));
+        Register(registry, ObstacleSprites.FreedSmall, 90 * U, c => Freed(c, 90 * U, Critter.Puppy));
+        Register(registry, ObstacleSprites.FreedMiddle, 130 * U, c => Freed(c, 130 * U, Critter.Kitten));
+        Register(registry, ObstacleSprites.FreedBig, 170 * U, c => Freed(c, 170 * U, Critter.Cub));
         Register(registry, SpriteNames.Bubble(52), Box, Crystal);
         Register(registry, SpriteNames.Bubble(57), Box, Shard);
         Register(registry, SpriteNames.Bubble(58), Box, Shard);
