@@ -8,7 +8,9 @@ namespace Deruri.Desktop.Tests;
 /// it (only the part that changed, over the first), and once more whole under the name + "~whole"
 /// (the first frame is kept as name + "~first"). With <see cref="Grouped"/>, the frame is also drawn as
 /// the window draws a whole frame (sprites grouped by texture where their bounds allow), under the name
-/// + "~grouped".
+/// + "~grouped". With <see cref="AtSeconds"/>, the sprites' clock has moved on to then since the scenes
+/// before (large sprites drawn before and far now are freed, as frames of the window would); with
+/// <see cref="ChangesScene"/>, another scene is loaded once it is drawn.
 /// </summary>
 internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false, Action<World>? Then = null,
-    bool Grouped = false);
+    bool Grouped = false, double AtSeconds = 0, bool ChangesScene = false);

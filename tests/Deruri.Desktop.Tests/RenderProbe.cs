@@ -54,6 +54,12 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
     /// <summary>The GL draw calls each drawing of the last <see cref="Render"/> made, by picture name.</summary>
     public static Dictionary<string, long> DrawCalls { get; } = new();
 
+    /// <summary>The texture each large sprite was drawn from, by sprite name (the last drawing of it).</summary>
+    public static Dictionary<string, Texture2D> LargePages { get; } = new();
+
+    /// <summary>How many spare textures the large sprites kept after each drawing with the atlas (and after the scene change, name + "~next").</summary>
+    public static Dictionary<string, int> Spares { get; } = new();
+
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_drawn) return;
@@ -73,7 +79,13 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             var renderer = new DrawListRenderer(batch, basics, text);
             var sprites = scene.WithAtlas ? atlas.Current : null;
             var list = world.Rendering.BuildDrawList();
-            if (scene.WithAtlas) atlas.Settle(GraphicsDevice, list, 0);
+            if (scene.WithAtlas)
+            {
+                atlas.DropSparesOn(world.Scenes);
+                if (scene.AtSeconds > 0) atlas.Update(GraphicsDevice, atlas.Current!.Scale, scene.AtSeconds, list);
+                atlas.Settle(GraphicsDevice, list, scene.AtSeconds);
+                NoteLargePages(list, atlas.Current!);
+            }
             var calls = GraphicsDevice.Metrics.DrawCount;
             DrawWhole(renderer, target, list, sprites);
             _drawCalls[scene.Name] = GraphicsDevice.Metrics.DrawCount - calls;
@@ -108,8 +120,21 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
                 continue;
             }
             _pixels[scene.Name] = Read(target);
+            if (!scene.WithAtlas) continue;
+            Spares[scene.Name] = atlas.Current!.LargeSprites!.Spares;
+            if (!scene.ChangesScene) continue;
+            world.Scenes.Register("next", _ => { });
+            world.Scenes.LoadNow("next");
+            Spares[scene.Name + "~next"] = atlas.Current.LargeSprites.Spares;
         }
         Exit();
+    }
+
+    private static void NoteLargePages(DrawList list, AtlasTextures sprites)
+    {
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawKind.Sprite && c.Sprite is { } name && sprites.LargeSprites!.TryGet(name, out var page, out _))
+                LargePages[name] = page;
     }
 
     private void DrawWhole(DrawListRenderer renderer, RenderTarget2D target, DrawList list, AtlasTextures? sprites)

@@ -117,6 +117,10 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         }, WithAtlas: true, Grouped: true),
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
+        // After "large": its segment is far by then and freed, and this one, of the same size, comes up.
+        new("large-reused", world => Sprite(world, SpriteNames.MapSegments[4], Vector2.Zero, new(480, 800), Rgba.White), WithAtlas: true, AtSeconds: 3),
+        // Later still: the segment above is freed too, and no large sprite takes its texture.
+        new("large-spare", world => Sprite(world, "_bubble_1", Vector2.Zero, new(72, 72), Rgba.White), WithAtlas: true, AtSeconds: 6, ChangesScene: true),
     ];
 
     private static void Texts(World world)
@@ -285,8 +289,37 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
     public void A_large_sprite_shows_its_own_painting_not_its_stand_in()
     {
         if (Drawn("large") is not { } png) return;
+        var (off, samples) = OffPainting(png, SpriteNames.MapSegments[3]);
+        Assert.True(off * 100 < samples, $"{off} of {samples} pixels differ from the painting");
+    }
+
+    [Fact]
+    public void A_large_sprite_in_a_freed_ones_texture_shows_only_its_own_painting()
+    {
+        if (Drawn("large-reused") is not { } png) return;
+        var (earlier, later) = (SpriteNames.MapSegments[3], SpriteNames.MapSegments[4]);
+        Assert.Same(RenderProbe.LargePages[earlier], RenderProbe.LargePages[later]);
+        Assert.Equal(0, RenderProbe.Spares["large-reused"]);
+        var (off, samples) = OffPainting(png, later);
+        Assert.True(off * 100 < samples, $"{off} of {samples} pixels differ from the painting");
+        // The two paintings differ enough that the earlier one's pixels left in the texture would show.
+        var (unlike, _) = OffPainting(png, earlier);
+        Assert.True(unlike * 10 > samples, $"only {unlike} of {samples} pixels tell the two segments apart");
+    }
+
+    [Fact]
+    public void A_scene_change_frees_the_spare_texture()
+    {
+        if (Drawn("large-spare") is null) return;
+        Assert.Equal(1, RenderProbe.Spares["large-spare"]);
+        Assert.Equal(0, RenderProbe.Spares["large-spare~next"]);
+    }
+
+    /// <summary>How many of the sampled pixels of a full-screen drawing differ from a large sprite's own painting at scale 1.</summary>
+    private static (int Off, int Samples) OffPainting(SKBitmap png, string sprite)
+    {
         var registry = PainterRegistry.CreateDefault(new ArtSettings());
-        var painter = registry.TryGet(SpriteNames.MapSegments[3], out var p) ? p : throw new InvalidOperationException();
+        var painter = registry.TryGet(sprite, out var p) ? p : throw new InvalidOperationException();
         using var alone = SpriteAtlas.BuildOne(painter, 1f);
         var region = alone.Get(painter.Name);
         var page = alone.Pages[region.Page];
@@ -299,7 +332,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
                 samples++;
                 if (Math.Abs(want.Red - got.Red) + Math.Abs(want.Green - got.Green) + Math.Abs(want.Blue - got.Blue) > 24) off++;
             }
-        Assert.True(off * 100 < samples, $"{off} of {samples} pixels differ from the painting");
+        return (off, samples);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ internal sealed class AtlasKeeper : IDisposable
     private int _largePainted;
     private int _largeLoaded;
     private int _standInFrames;
+    private int _reused;
     private bool _giveBackDue;
 
     public AtlasKeeper(PainterRegistry registry, EngineLog log, AtlasCache? cache = null, ArtSettings? settings = null)
@@ -128,6 +129,7 @@ internal sealed class AtlasKeeper : IDisposable
         {
             // A frame after the swap: that frame already drew the whole picture anew.
             _giveBackDue = false;
+            DropSpares();
             SystemMemory.GiveBack();
         }
         var started = Stopwatch.GetTimestamp();
@@ -198,9 +200,21 @@ internal sealed class AtlasKeeper : IDisposable
         large.Settle(device);
     }
 
+    /// <summary>Frees the large sprites' spare textures whenever <paramref name="scenes"/> loads a scene (the next one draws other sprites).</summary>
+    public void DropSparesOn(SceneManager scenes) => scenes.Loaded += _ => DropSpares();
+
+    /// <summary>Frees the textures kept for reuse by large sprites, handing their memory back.</summary>
+    public void DropSpares()
+    {
+        var dropped = Current?.LargeSprites?.DropSpares() ?? false;
+        dropped |= _pending?.LargeSprites?.DropSpares() ?? false;
+        if (dropped) SystemMemory.Trim();
+    }
+
     public void Dispose()
     {
-        _log.Info($"sprites apart: {_largeLoaded} loaded from the cache, {_largePainted} painted; {_standInFrames} frames showed a stand-in");
+        _reused += Current?.LargeSprites?.Reused ?? 0;
+        _log.Info($"sprites apart: {_largeLoaded} loaded from the cache, {_largePainted} painted, {_reused} put in a reused texture; {_standInFrames} frames showed a stand-in");
         _upload?.Dispose();
         _upload = null;
         _pending?.Dispose();
@@ -254,6 +268,7 @@ internal sealed class AtlasKeeper : IDisposable
             _uploadClock = null;
         }
         if (old is null) return;
+        _reused += old.LargeSprites?.Reused ?? 0;
         old.Dispose();
         _giveBackDue = true;
         _resizeFrames.Finish();

@@ -57,6 +57,15 @@ internal sealed class AtlasTextures : IDisposable
         return (_pages[region.Page], region, null);
     }
 
+    /// <summary>Frees the atlas but hands its pages to <paramref name="spares"/> for a later atlas of the same sizes.</summary>
+    public void DisposeInto(SpareTextures spares, double nowSeconds)
+    {
+        LargeSprites?.Dispose();
+        LargeSprites = null;
+        foreach (var page in _pages) spares.Keep(page, nowSeconds);
+        Atlas.Dispose();
+    }
+
     public void Dispose()
     {
         LargeSprites?.Dispose();

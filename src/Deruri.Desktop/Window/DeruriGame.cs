@@ -92,6 +92,7 @@ internal sealed class DeruriGame : XnaGame
         SystemMemory.MapLargeBlocks();
         _atlas = new AtlasKeeper(PainterRegistry.CreateDefault(art), _log, new AtlasCache(AtlasCache.DefaultFolder, _log.Warning), art);
         _atlas.StartFirst(expected.Scale);
+        _atlas.DropSparesOn(_session.World.Scenes);
     }
 
     protected override void LoadContent()

@@ -9,7 +9,8 @@ namespace Deruri.Desktop.Window;
 /// pages), each on the GPU only while
 /// it is near the view: loaded or painted on a worker thread when a drawn large sprite comes within half a
 /// screen of the window, uploaded a few milliseconds a frame, and freed once it has been far for a while.
-/// Until a large sprite is up, its small stand-in from the atlas is drawn stretched in its place.
+/// Until a large sprite is up, its small stand-in from the atlas is drawn stretched in its place. A freed
+/// large sprite's texture is kept as a spare for the next one of its size (<see cref="SpareTextures"/>).
 /// </summary>
 internal sealed class LargeSpriteTextures : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class LargeSpriteTextures : IDisposable
 
     private readonly Dictionary<string, Entry> _byName = new(StringComparer.Ordinal);
     private readonly List<Entry> _all = [];
+    private readonly SpareTextures _spares = new();
     private readonly Func<string, SpriteAtlas> _obtain;
     private readonly EngineLog _log;
     private double _now;
@@ -65,6 +67,15 @@ internal sealed class LargeSpriteTextures : IDisposable
 
     /// <summary>How many large sprites are on the GPU now.</summary>
     public int Resident => _all.Count(b => b.Texture is not null);
+
+    /// <summary>How many freed large sprites' textures are kept for reuse now.</summary>
+    public int Spares => _spares.Count;
+
+    /// <summary>How many large sprites went up in a kept texture instead of a new one.</summary>
+    public int Reused => _spares.Reused;
+
+    /// <summary>Frees the kept textures (the scene changed, or memory is being handed back); true when there was one.</summary>
+    public bool DropSpares() => _spares.Drop();
 
     public bool Contains(string name) => _byName.ContainsKey(name);
 
@@ -124,16 +135,14 @@ internal sealed class LargeSpriteTextures : IDisposable
     public void Step(GraphicsDevice device, TimeSpan budget)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The far ones first, so that a near one coming up this frame can take the texture one leaves.
         var freed = false;
         foreach (var b in _all)
+            if (!IsWanted(b)) freed |= Release(b);
+        freed |= _spares.Expire(_now);
+        foreach (var b in _all)
         {
-            var wanted = _now - b.NearAt <= ReleaseSeconds;
-            if (!wanted)
-            {
-                freed |= Release(b);
-                continue;
-            }
-            if (b.Texture is not null || b.Failed) continue;
+            if (!IsWanted(b) || b.Texture is not null || b.Failed) continue;
             if (b.Upload is null && b.Loading is null)
             {
                 var name = b.Name;
@@ -149,7 +158,7 @@ internal sealed class LargeSpriteTextures : IDisposable
                     _log.Error($"sprite {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
                     continue;
                 }
-                b.Upload = new AtlasUpload(device, done.Result);
+                b.Upload = new AtlasUpload(device, done.Result, _spares);
             }
             var spent = System.Diagnostics.Stopwatch.GetElapsedTime(started);
             if (b.Upload is { } upload && spent < budget && upload.Step(budget - spent))
@@ -170,7 +179,7 @@ internal sealed class LargeSpriteTextures : IDisposable
                 {
                     var atlas = b.Loading is { } loading ? loading.GetAwaiter().GetResult() : _obtain(b.Name);
                     b.Loading = null;
-                    b.Upload = new AtlasUpload(device, atlas);
+                    b.Upload = new AtlasUpload(device, atlas, _spares);
                 }
                 b.Upload.Step(TimeSpan.MaxValue);
                 Arrive(b, b.Upload);
@@ -201,7 +210,10 @@ internal sealed class LargeSpriteTextures : IDisposable
             }
             b.Loading = null;
         }
+        _spares.Dispose();
     }
+
+    private bool IsWanted(Entry b) => _now - b.NearAt <= ReleaseSeconds;
 
     private bool IsNear(Entry b) => b.NearAt == _now;
 
@@ -212,10 +224,11 @@ internal sealed class LargeSpriteTextures : IDisposable
         Look = new object();
     }
 
-    private static bool Release(Entry b)
+    /// <summary>Takes a large sprite off the GPU, keeping its texture as a spare; true when it had one.</summary>
+    private bool Release(Entry b)
     {
         var freed = b.Texture is not null || b.Upload is not null;
-        b.Texture?.Dispose();
+        b.Texture?.DisposeInto(_spares, _now);
         b.Texture = null;
         b.Upload?.Dispose();
         b.Upload = null;
