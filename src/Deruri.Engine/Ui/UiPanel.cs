@@ -41,6 +41,9 @@ public sealed class UiPanel : UiWidget
 
     public float OpeningGuardSeconds { get; set; } = DefaultOpeningGuardSeconds;
 
+    /// <summary>The button that closes the panel (the back key presses it), or null.</summary>
+    public UiButton? CloseButton { get; set; }
+
     /// <summary>The panel opened less than <see cref="OpeningGuardSeconds"/> ago.</summary>
     public bool IsOpening => IsShown && World.Time.UnscaledTime - _openedAt < OpeningGuardSeconds - 1e-6;
 
