@@ -42,3 +42,5 @@ dotnet build Deruri.sln -c Release --no-restore
 dotnet test Deruri.sln -c Release --no-build
 # The shipped levels, quick form: every level is built and started, and a sample is played by the autoplayer.
 dotnet tools/Deruri.LevelCheck/bin/Release/net10.0/Deruri.LevelCheck.dll --quick
+# The shipped form (published, its runtime trimmed and compiled ahead) plays like the plain build.
+tests/published-check.sh
