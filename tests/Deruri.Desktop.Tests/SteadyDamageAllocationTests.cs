@@ -11,6 +11,7 @@ namespace Deruri.Desktop.Tests;
 /// The window's per-frame work before it touches the GPU (finding what changed, measuring text for it)
 /// allocates nothing on a settled map, where dozens of labels are measured every frame.
 /// </summary>
+[Collection(GameSessionCollection.Name)]
 public sealed class SteadyDamageAllocationTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("deruri-damage-").FullName;
@@ -46,8 +47,8 @@ public sealed class SteadyDamageAllocationTests : IDisposable
         for (var f = 0; f < 240; f++) Frame();
         Assert.Contains(list.Commands, c => c.Kind == DrawKind.Text);
         // A steady cost shows in every window of frames; a one-off (a write landing in the store was one,
-        // removed at its cause; another, rarer, was seen once since and is not found yet) in one only:
-        // the least of three windows must be nothing.
+        // removed at its cause; another game session running beside this one in the process was another,
+        // hence the collection) in one only: the least of three windows must be nothing.
         var least = long.MaxValue;
         for (var window = 0; window < 3 && least > 0; window++)
         {
