@@ -16,7 +16,19 @@ public sealed class EngineLog
         get { lock (_gate) return _entries.ToArray(); }
     }
 
-    public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    /// <summary>The errors' messages as they stand now, in order.</summary>
+    public IEnumerable<string> Errors
+    {
+        get
+        {
+            // A plain loop: LINQ's chained Where/Select over the entry struct are generic virtual
+            // methods, which cannot be compiled ahead and cost a run's first state dump its JIT time.
+            var errors = new List<string>();
+            foreach (var entry in Entries)
+                if (entry.Level == LogLevel.Error) errors.Add(entry.Message);
+            return errors;
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 

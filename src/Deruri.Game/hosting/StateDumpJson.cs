@@ -8,7 +8,8 @@ namespace Deruri.Game.Hosting;
 /// Writes a state dump's values (text, numbers, booleans, null, lists and string-keyed maps of them)
 /// with the JSON writer directly: the same text the general serializer writes, without the ~50 ms the
 /// serializer takes to build its converters on first use, which a short headless run felt at its end.
-/// Anything else goes through the general serializer.
+/// Anything else goes through the general serializer. A dump of plain values is written without the
+/// JSON library at all (<see cref="PlainStateJson"/>), to the same text.
 /// </summary>
 internal static class StateDumpJson
 {
@@ -16,6 +17,7 @@ internal static class StateDumpJson
 
     public static string ToJson(IDictionary<string, object?> state)
     {
+        if (PlainStateJson.TryWrite(state) is { } plain) return plain;
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             Write(writer, state);
@@ -52,6 +54,6 @@ internal static class StateDumpJson
         }
     }
 
-    private static bool IsStringKeyed(IDictionary map) =>
+    public static bool IsStringKeyed(IDictionary map) =>
         map.GetType() is { IsGenericType: true } type && type.GetGenericArguments()[0] == typeof(string);
 }

@@ -23,7 +23,7 @@ public sealed class EventLog(string? folder, Action<string> log)
     {
         var record = new Dictionary<string, string>(StringComparer.Ordinal) { ["event"] = name, ["time"] = at.ToString("o", System.Globalization.CultureInfo.InvariantCulture) };
         foreach (var (key, value) in fields) record[key] = value;
-        var line = JsonSerializer.Serialize(record) + "\n";
+        var line = JsonSerializer.Serialize(record, EventLogJson.Default.DictionaryStringString) + "\n";
         if (Verbose) log($"analytics: {line.TrimEnd()}");
         if (FilePath is not { } path) return Task.CompletedTask;
         lock (_gate)
