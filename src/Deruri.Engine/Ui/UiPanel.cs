@@ -59,5 +59,8 @@ public sealed class UiPanel : UiWidget
 
     public void Hide() => Owner.SetActive(false);
 
+    /// <summary>New content took the shown panel's place (a dialog's next page): its opening moment starts again.</summary>
+    public void RestartOpening() => _openedAt = World.Time.UnscaledTime;
+
     protected override void OnEnable() => _openedAt = World.Time.UnscaledTime;
 }
