@@ -23,10 +23,16 @@ internal sealed class DrawListRenderer
     private readonly PictureTextures? _pictures;
 
     /// <summary>How many commands ahead a sprite's batch looks for more of its texture.</summary>
-    private const int LookAhead = 24;
+    private const int LookAhead = 96;
 
     /// <summary>How many commands a sprite may be moved ahead of (each is checked for overlap).</summary>
-    private const int MaxPassed = 12;
+    private const int MaxPassed = 48;
+
+    /// <summary>Overlap checks a drawing may spend on grouping; past them the rest is drawn in order.</summary>
+    private const int MaxChecks = 150_000;
+
+    private int _checksLeft;
+    private Rectangle _passedUnion;
 
     private Texture2D?[] _textures = [];
     private bool[] _done = [];
@@ -102,13 +108,15 @@ internal sealed class DrawListRenderer
             _done[i] = clip is { } box && !damage.Touches(i, box);
             _textures[i] = _done[i] ? null : TextureOf(commands[i], atlas);
         }
+        _checksLeft = MaxChecks;
         for (var i = 0; i < count; i++)
         {
             if (_done[i]) continue;
             _done[i] = true;
             DrawCommand(commands[i], atlas, screenScale);
-            if (_textures[i] is not { } texture) continue;
+            if (_textures[i] is not { } texture || _checksLeft <= 0) continue;
             _passed.Clear();
+            _passedUnion = Rectangle.Empty;
             for (int j = i + 1, looked = 0; j < count && looked < LookAhead; j++)
             {
                 if (_done[j]) continue;
@@ -122,6 +130,7 @@ internal sealed class DrawListRenderer
                     continue;
                 }
                 _passed.Add(bounds);
+                _passedUnion = _passed.Count == 1 ? bounds : Rectangle.Union(_passedUnion, bounds);
                 if (_passed.Count > MaxPassed) break;
             }
         }
@@ -129,6 +138,8 @@ internal sealed class DrawListRenderer
 
     private bool OverlapsAny(Rectangle bounds)
     {
+        if (!_passedUnion.Intersects(bounds)) return false;
+        _checksLeft -= _passed.Count;
         foreach (var passed in _passed)
             if (passed.Intersects(bounds)) return true;
         return false;
