@@ -70,6 +70,15 @@ public sealed class UiInput : Component
     /// <summary>No shown modal panel keeps the pointer from this widget.</summary>
     public bool IsReachable(UiWidget widget) => new UiHitTester(World).IsReachable(widget);
 
+    /// <summary>The topmost shown panel whose close button is live, or null: what the back key closes.</summary>
+    public UiPanel? TopmostClosablePanel()
+    {
+        var tester = new UiHitTester(World);
+        return World.FindComponents<UiPanel>()
+            .Where(p => p.IsShown && p.CloseButton is { IsActiveAndEnabled: true, IsEnabled: true })
+            .MaxBy(p => tester.OrderOf(p) ?? new UiOrder(int.MinValue, p.Depth, p.Owner.CreationOrder));
+    }
+
     /// <summary>Names of the shown panels, topmost first.</summary>
     public IReadOnlyList<string> ShownPanels
     {

@@ -41,6 +41,9 @@ public sealed class UiPanel : UiWidget
 
     public float OpeningGuardSeconds { get; set; } = DefaultOpeningGuardSeconds;
 
+    /// <summary>The button that closes the panel (the back key presses it), or null.</summary>
+    public UiButton? CloseButton { get; set; }
+
     /// <summary>The panel opened less than <see cref="OpeningGuardSeconds"/> ago.</summary>
     public bool IsOpening => IsShown && World.Time.UnscaledTime - _openedAt < OpeningGuardSeconds - 1e-6;
 
@@ -55,6 +58,9 @@ public sealed class UiPanel : UiWidget
     public void Show() => Owner.SetActive(true);
 
     public void Hide() => Owner.SetActive(false);
+
+    /// <summary>New content took the shown panel's place (a dialog's next page): its opening moment starts again.</summary>
+    public void RestartOpening() => _openedAt = World.Time.UnscaledTime;
 
     protected override void OnEnable() => _openedAt = World.Time.UnscaledTime;
 }

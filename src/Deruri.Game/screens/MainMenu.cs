@@ -35,6 +35,9 @@ public sealed partial class MainMenu : Component
 
     private IKeyValueStore Store => World.Store;
 
+    /// <summary>The back key, still held, was pressed to close a dialog.</summary>
+    private bool _backClosedDialog;
+
     protected override void Start()
     {
         StartAds();
@@ -47,7 +50,18 @@ public sealed partial class MainMenu : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKey(Keys.Escape) && Commondata.menulayer_iscanplay)
+        // The back key first closes the dialog on top; a press that closed one does not go on to leave the map.
+        if (World.Input.BackPressed)
+        {
+            var dialog = World.FindComponent<UiInput>()?.TopmostClosablePanel();
+            _backClosedDialog = dialog is not null;
+            dialog?.CloseButton!.Click();
+        }
+        else if (!World.Input.GetKey(Keys.Escape))
+        {
+            _backClosedDialog = false;
+        }
+        if (World.Input.GetKey(Keys.Escape) && Commondata.menulayer_iscanplay && !_backClosedDialog)
         {
             DestroyAdsView();
             World.LoadScene(MainStartSceneBuilder.Name);

@@ -40,7 +40,7 @@ public static class MainStartSceneBuilder
             ScreenKit.TextButton(ui, "MoreGame" + index, t, "blue", GameTitle(G.more_game_url[i]), new Vector2(240, 260 + 80 * i),
                 new Vector2(300, 64), MoreDepth + 3, nameof(StartGameScripte.OPenMOreURl), () => screen.OPenMOreURl(index), fontSize: 26);
         }
-        ScreenKit.IconButton(ui, "CloseMore", t, "red", SpriteNames.IconClose, new Vector2(420, 170), 56, MoreDepth + 4,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseMore", t, "red", SpriteNames.IconClose, new Vector2(420, 170), 56, MoreDepth + 4,
             nameof(StartGameScripte.CloseMorePanel), screen.CloseMorePanel);
         return panel;
     }

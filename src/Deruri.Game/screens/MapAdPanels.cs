@@ -35,7 +35,7 @@ internal static class MapAdPanels
             outlined: false);
         ScreenKit.TextButton(ui, "WatchVideo", t, "green", "Watch", new Vector2(240, 480), new Vector2(200, 70), DialogDepth + 3,
             nameof(MainMenu.GetRewardCoin), menu.GetRewardCoin, 30);
-        ScreenKit.IconButton(ui, "CloseConsider", t, "red", SpriteNames.IconClose, new Vector2(404, 250), 54, DialogDepth + 4,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseConsider", t, "red", SpriteNames.IconClose, new Vector2(404, 250), 54, DialogDepth + 4,
             nameof(MainMenu.Close_panel), () => menu.Close_panel(panel));
         return panel;
     }

@@ -47,7 +47,7 @@ internal static class MapPanels
         effect.winStarMiddle = lit[1];
         effect.winStarRight = lit[2];
         effect.panelBg = backdrop;
-        ScreenKit.IconButton(ui, "ClosePlay", t, "red", SpriteNames.IconClose, new Vector2(406, 240), 56, PlayDepth + 4,
+        panel.CloseButton = ScreenKit.IconButton(ui, "ClosePlay", t, "red", SpriteNames.IconClose, new Vector2(406, 240), 56, PlayDepth + 4,
             nameof(playStarEffect.buttonplayclose), effect.buttonplayclose);
 
         var playAt = new Vector2(240, 460);
@@ -81,7 +81,7 @@ internal static class MapPanels
         var buy = ScreenKit.TextButton(ui, "BuyHearts", t, "orange", G.price_heart.ToString(System.Globalization.CultureInfo.InvariantCulture),
             buyAt + new Vector2(14, 0), new Vector2(200, 72), DialogDepth + 3, nameof(MainMenu.buyHeart), () => menu.buyHeart(panel));
         ScreenKit.Sprite(ui, "Coin", buy.Transform, SpriteNames.Coin, buyAt + new Vector2(-48, -2), new Vector2(36, 36), DialogDepth + 5);
-        ScreenKit.IconButton(ui, "CloseNoHearts", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, DialogDepth + 4,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseNoHearts", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, DialogDepth + 4,
             nameof(MainMenu.Close_panel), () => menu.Close_panel(panel));
         return panel;
     }
@@ -98,7 +98,7 @@ internal static class MapPanels
             new Vector2(200, 68), DialogDepth + 3, nameof(MainMenu.CoinsShortVideo), menu.CoinsShortVideo, 30);
         ScreenKit.Sprite(ui, "VideoIcon", video.Transform, SpriteNames.IconVideo, videoAt + new Vector2(-50, 0), new Vector2(40, 40), DialogDepth + 5);
         menu.coinsShortVideo = video.Owner;
-        ScreenKit.IconButton(ui, "CloseCoinsShort", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, DialogDepth + 4,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseCoinsShort", t, "red", SpriteNames.IconClose, new Vector2(406, 236), 56, DialogDepth + 4,
             nameof(MainMenu.Close_panel), () => menu.Close_panel(panel));
         menu.coinsShortPanel = panel;
     }
@@ -113,7 +113,7 @@ internal static class MapPanels
         ScreenKit.Label(ui, "Ask", t, "Rate Deruri Bubbles", new Vector2(240, 360), 26, DialogDepth + 2, ScreenKit.Ink, outlined: false);
         ScreenKit.TextButton(ui, "RateButton", t, "green", "Rate", new Vector2(240, 436), new Vector2(220, 72), DialogDepth + 3,
             nameof(MainMenu.Rate_me), menu.Rate_me);
-        ScreenKit.TextButton(ui, "RateLater", t, "grey", "Later", new Vector2(240, 520), new Vector2(180, 60), DialogDepth + 3,
+        panel.CloseButton = ScreenKit.TextButton(ui, "RateLater", t, "grey", "Later", new Vector2(240, 520), new Vector2(180, 60), DialogDepth + 3,
             nameof(MainMenu.Close_rete_panel), () => menu.Close_rete_panel(panel), fontSize: 26);
         return panel;
     }

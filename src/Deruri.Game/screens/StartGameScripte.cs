@@ -24,6 +24,12 @@ public sealed class StartGameScripte : Component
         SetState();
     }
 
+    // The back key closes the dialog on top (the list of games, the other games' page).
+    protected override void Update()
+    {
+        if (World.Input.BackPressed) World.FindComponent<UiInput>()?.TopmostClosablePanel()?.CloseButton!.Click();
+    }
+
     /// <summary>Forgets the social sign-in.</summary>
     public void SetState() => Commondata.loginFaceBook = false;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deruri.Engine;
 using Deruri.Game.Art;
+using Deruri.Game.Hosting;
 using Deruri.Game.Tests.play;
 
 namespace Deruri.Game.Tests.screens;
@@ -56,6 +57,33 @@ public sealed class GuideTests
         CloseTarget(again);
         Assert.False(Guide(again).panel.IsShown);
         Assert.False(again.Manager.isGuide);
+    }
+
+    [Fact]
+    public void A_quick_double_click_on_ok_does_not_skip_the_next_page_unseen()
+    {
+        var run = Play(3);
+        CloseTarget(run);
+        run.Seconds(0.5f);
+        var at = ButtonPoint.Of(run.World, run.World.FindComponent<UiInput>()!.FindButton("GuideOk")!)!.Value;
+        // Two clicks 60 ms apart on OK: the first turns to page 3, which is stored as seen as it appears.
+        for (var click = 0; click < 2; click++)
+        {
+            run.World.Input.PointerDown(at);
+            run.Tick();
+            run.World.Input.PointerUp(at);
+            run.Tick();
+            run.Seconds(0.03f);
+        }
+        Assert.True(Guide(run).panel.IsShown, "page 3 was closed by the click meant for page 8");
+        Assert.Equal(3, Guide(run).ShownPage);
+
+        run.Seconds(0.5f);
+        run.World.Input.PointerDown(at);
+        run.Tick();
+        run.World.Input.PointerUp(at);
+        run.Tick();
+        Assert.False(Guide(run).panel.IsShown);
     }
 
     [Fact]

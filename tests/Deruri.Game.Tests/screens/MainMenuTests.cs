@@ -140,8 +140,10 @@ public sealed class MainMenuTests : IDisposable
     {
         _h.Open(MainMenuSceneBuilder.Name);
         _h.Script("click 1\nwait 0.2\nkey Escape");
+        // The key closed the level's panel instead (see MapBackKeyTests).
         Assert.Equal(MainMenuSceneBuilder.Name, _h.World.Scenes.ActiveScene);
-        _h.Script("click buttonplayclose\nkey Escape");
+        Assert.DoesNotContain("planplay", _h.Panels);
+        _h.Script("key Escape");
         Assert.Equal(MainStartSceneBuilder.Name, _h.World.Scenes.ActiveScene);
     }
 

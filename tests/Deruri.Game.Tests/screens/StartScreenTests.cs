@@ -21,6 +21,19 @@ public sealed class StartScreenTests : IDisposable
         Assert.Equal(music == 1, AudioManager.Instance!._activeMusic is { Clip.Name: "music_start" });
     }
 
+    [Theory]
+    [InlineData("OpenMorePanel", "panel_more")]
+    [InlineData("MoreAppsButton", MoreAppsPage.PanelName)]
+    public void Escape_closes_the_start_screens_dialog_on_top(string open, string panel)
+    {
+        _h.Open(MainStartSceneBuilder.Name);
+        _h.Script($"click {open}\nwait 0.5");
+        Assert.Contains(panel, _h.Panels);
+        _h.Script("key Escape\nwait 0.1");
+        Assert.DoesNotContain(panel, _h.Panels);
+        Assert.Equal(MainStartSceneBuilder.Name, _h.World.Scenes.ActiveScene);
+    }
+
     [Fact]
     public void The_start_button_leads_to_the_map()
     {

@@ -136,6 +136,8 @@ public sealed class PanelGuide : Component
     private void NextPage(int page)
     {
         ShowPage(page);
+        // A quick second click meant for the page before must not skip this one unseen.
+        panel.RestartOpening();
         Pop(Transform, GuideTarger);
     }
 

@@ -31,7 +31,7 @@ internal static class DailyRewardPanel
         // Once claimed, the button's place says when the next reward comes.
         reward.comeBack = ScreenKit.Label(ui, "ComeBack", t, "Come back tomorrow for more!", ClaimAt, 22, Depth + 4, ScreenKit.Ink, outlined: false).Owner;
         reward.comeBack.SetActive(false);
-        ScreenKit.IconButton(ui, "CloseDaily", t, "red", SpriteNames.IconClose, new Vector2(428, 168), 56, Depth + 5,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseDaily", t, "red", SpriteNames.IconClose, new Vector2(428, 168), 56, Depth + 5,
             nameof(PanelDailyReward.CLoseLayer), reward.CLoseLayer);
         return reward;
     }

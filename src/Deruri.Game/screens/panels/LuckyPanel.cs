@@ -67,7 +67,7 @@ internal static class LuckyPanel
         var lucky = panel.Owner.AddComponent(new PanelLucky { panel = panel, wheel = wheel });
         ScreenKit.TextButton(ui, "SpinButton", t, "green", "Spin", new Vector2(240, 664), new Vector2(220, 76), Depth + 4,
             nameof(PanelLucky.LuckySpinBtn), lucky.LuckySpinBtn, fontSize: 34);
-        ScreenKit.IconButton(ui, "CloseLucky", t, "red", SpriteNames.IconClose, new Vector2(432, 110), 56, Depth + 5,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseLucky", t, "red", SpriteNames.IconClose, new Vector2(432, 110), 56, Depth + 5,
             nameof(PanelLucky.CLoseLayer), lucky.CLoseLayer);
         return lucky;
     }

@@ -21,7 +21,7 @@ internal static class RecommendPanel
         ScreenKit.Label(ui, "Pitch", t, "Grow a garden of bubbles\nin our other game", new Vector2(240, 424), 20, Depth + 2, ScreenKit.Ink, outlined: false);
         ScreenKit.TextButton(ui, "LikeDara", t, "green", "Have a look", new Vector2(240, 500), new Vector2(230, 70), Depth + 3,
             nameof(MainMenu.ExitLikeDara), menu.ExitLikeDara, fontSize: 28);
-        ScreenKit.IconButton(ui, "CloseDara", t, "red", SpriteNames.IconClose, new Vector2(414, 214), 56, Depth + 4,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseDara", t, "red", SpriteNames.IconClose, new Vector2(414, 214), 56, Depth + 4,
             nameof(MainMenu.Close_RateDara), menu.Close_RateDara);
         return panel;
     }

@@ -23,7 +23,7 @@ internal static class TaskPanel
         var rows = new List<TaskItem>();
         for (var task = 1; task <= TaskTable.Count; task++) rows.Add(Row(ui, t, task, FirstRowY + RowStep * (task - 1)));
         panel.Owner.AddComponent(new TaskItemControl { ItemControl = rows });
-        ScreenKit.IconButton(ui, "CloseTasks", t, "red", SpriteNames.IconClose, new Vector2(438, 90), 56, Depth + 5,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseTasks", t, "red", SpriteNames.IconClose, new Vector2(438, 90), 56, Depth + 5,
             nameof(MainMenu.hideTaskPanel), menu.hideTaskPanel);
         return panel;
     }

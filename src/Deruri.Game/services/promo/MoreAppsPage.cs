@@ -21,7 +21,7 @@ public static class MoreAppsPage
         var list = listObject.AddComponent<UiScrollView>();
         list.Size = ListSize;
         list.Depth = Depth + 1;
-        ScreenKit.IconButton(ui, "CloseMoreApps", t, "red", Art.SpriteNames.IconClose, new Vector2(426, 164), 56, Depth + 6,
+        panel.CloseButton = ScreenKit.IconButton(ui, "CloseMoreApps", t, "red", Art.SpriteNames.IconClose, new Vector2(426, 164), 56, Depth + 6,
             "CloseMoreApps", panel.Hide);
 
         var button = ScreenKit.TextButton(ui, "MoreAppsButton", null, "orange", "Other games", buttonAt, new Vector2(220, 60), 10,
