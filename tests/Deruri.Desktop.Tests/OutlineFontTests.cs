@@ -26,7 +26,7 @@ public sealed class OutlineFontTests
     public void The_system_font_loads_and_an_outline_line_is_laid_out_as_the_line_itself(string line)
     {
         if (FontData() is not { } data) return;
-        using var face = new TtfTextFace(data, "test");
+        using var face = new TtfTextFace(data, "test", 1);
         var plain = face.MeasureWidth(line, Size);
         Assert.True(plain > Size);
         Assert.Equal(plain, face.MeasureWidth(OutlinedFontSource.OutlineOf(line), Size), 0.01);

@@ -60,7 +60,7 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         _drawn = true;
         using var batch = new SpriteBatch(GraphicsDevice);
         using var basics = new BasicTextures(GraphicsDevice);
-        using var system = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
+        using var system = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log, Height / GameArea.DesignHeight);
         using var stroke = new StrokeTextFace(GraphicsDevice);
         using var atlas = new AtlasKeeper(PainterRegistry.CreateDefault(new ArtSettings()), _log);
         atlas.StartFirst(Height / GameArea.DesignHeight);

@@ -53,7 +53,7 @@ public sealed class TextFitTests
             Console.WriteLine("no TrueType font on this machine: the tutorial text fit was not measured");
             return;
         }
-        using var face = new TtfTextFace(File.ReadAllBytes(path), path);
+        using var face = new TtfTextFace(File.ReadAllBytes(path), path, 1);
         var world = new World(new WorldOptions { ScreenSize = (480, 800), Log = new EngineLog { Sink = null } });
         UiRoot.Create(world);
         GuidePages.Register(world);

@@ -98,14 +98,14 @@ internal sealed class DeruriGame : XnaGame
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _basics = new BasicTextures(GraphicsDevice);
-        _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log);
+        var pp = GraphicsDevice.PresentationParameters;
+        _face = TextFaces.Create(GraphicsDevice, SystemFonts.CreateLocator(), _log, GameArea.ScaleOf(pp.BackBufferWidth, pp.BackBufferHeight));
         _pictures = new PictureTextures(GraphicsDevice, _session.World.Pictures);
         var text = new TextDrawer(_face);
         _renderer = new DrawListRenderer(_batch, _basics, text, _pictures);
         _damage = new DrawDamage(text.Bounds);
         UpdateArea();
         var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var pp = GraphicsDevice.PresentationParameters;
         _log.Info($"window {pp.BackBufferWidth} x {pp.BackBufferHeight}{(_graphics.IsFullScreen ? " full screen" : "")} on a {desktop.Width} x {desktop.Height} desktop, game area {_area.Width} x {_area.Height}");
         _atlas.FinishFirst(GraphicsDevice);
         // Painting left the allocator holding what the painters freed.

@@ -7,9 +7,10 @@ namespace Deruri.Desktop.Window;
 /// <summary>Picks the font the game's text is drawn with: a system font, SkiaSharp's own, or the built-in one.</summary>
 internal static class TextFaces
 {
-    public static ITextFace Create(GraphicsDevice device, FontLocator locator, EngineLog log)
+    /// <param name="scale">The window's pixels per design unit: the glyph pages are sized for it.</param>
+    public static ITextFace Create(GraphicsDevice device, FontLocator locator, EngineLog log, float scale)
     {
-        var face = FromFile(locator.Find(), log) ?? FromSkia(log);
+        var face = FromFile(locator.Find(), log, scale) ?? FromSkia(log, scale);
         if (face is null)
         {
             log.Warning("font: no TrueType font found on this machine; using the built-in stroke font");
@@ -19,12 +20,12 @@ internal static class TextFaces
         return face;
     }
 
-    private static ITextFace? FromFile(string? path, EngineLog log)
+    private static ITextFace? FromFile(string? path, EngineLog log, float scale)
     {
         if (path is null) return null;
         try
         {
-            return new TtfTextFace(File.ReadAllBytes(path), path);
+            return new TtfTextFace(File.ReadAllBytes(path), path, scale);
         }
         catch (Exception e)
         {
@@ -33,7 +34,7 @@ internal static class TextFaces
         }
     }
 
-    private static ITextFace? FromSkia(EngineLog log)
+    private static ITextFace? FromSkia(EngineLog log, float scale)
     {
         try
         {
@@ -43,7 +44,7 @@ internal static class TextFaces
             if (stream is null || stream.Length <= 0 || collectionIndex != 0) return null;
             var data = new byte[stream.Length];
             if (stream.Read(data, data.Length) != data.Length) return null;
-            return new TtfTextFace(data, $"SkiaSharp's default typeface ({typeface.FamilyName})");
+            return new TtfTextFace(data, $"SkiaSharp's default typeface ({typeface.FamilyName})", scale);
         }
         catch (Exception e)
         {

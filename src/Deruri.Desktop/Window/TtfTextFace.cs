@@ -20,12 +20,11 @@ internal sealed class TtfTextFace : ITextFace
     private BatchGlyphs? _glyphs;
 
     /// <summary>Throws when <paramref name="fontData"/> is not a font the rasteriser can read.</summary>
-    public TtfTextFace(byte[] fontData, string description)
+    /// <param name="scale">The window's pixels per design unit when the face is made: it sizes the glyph pages.</param>
+    public TtfTextFace(byte[] fontData, string description, float scale)
     {
-        // One glyph page of 1024 x 1024 (4 MB), more only as the text needs them. Pages of 512 x 512 saved 3 MB
-        // but spread a screen's glyphs over several textures, and every change of texture splits the sprite
-        // batch: the map's frame took three times as long to submit and draw (9.7 against 3.3 ms, 1080 x 1800).
-        var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 };
+        var (pageWidth, pageHeight) = PageSize(scale);
+        var settings = new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = pageWidth, TextureHeight = pageHeight };
         settings.FontLoader = new OutlinedFontLoader(settings);
         _fonts = new FontSystem(settings);
         try
@@ -44,6 +43,15 @@ internal sealed class TtfTextFace : ITextFace
     }
 
     public string Description { get; }
+
+    /// <summary>
+    /// One glyph page, more only as the text needs them: a screen's glyphs should fit on one, since every
+    /// change of texture splits the sprite batch (pages of 512 x 512 made the map's frame at 1080 x 1800
+    /// three times as long to submit and draw, 9.7 against 3.3 ms). 1024 x 1024 (4 MB) holds them at
+    /// 1080 x 1800; at the 480 x 800 design size they fill under half of that, and 1024 x 512 (2 MB)
+    /// still holds the map's and the measuring scene's text on one page.
+    /// </summary>
+    public static (int Width, int Height) PageSize(float scale) => scale < 1.5f ? (1024, 512) : (1024, 1024);
 
     public float MeasureWidth(string line, float linePixels)
     {
