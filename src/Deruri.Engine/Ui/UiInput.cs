@@ -84,12 +84,26 @@ public sealed class UiInput : Component
     {
         get
         {
+            // Loops rather than LINQ: ordering by a struct key is generic code over the key, made at
+            // run time when first asked (a script's first wait on the state) instead of ahead.
             var tester = new UiHitTester(World);
-            return World.FindComponents<UiPanel>()
-                .Where(p => p.IsShown)
-                .OrderByDescending(p => tester.OrderOf(p) ?? new UiOrder(int.MinValue, p.Depth, p.Owner.CreationOrder))
-                .Select(p => p.PanelName)
-                .ToList();
+            var shown = new List<UiPanel>();
+            foreach (var panel in World.FindComponents<UiPanel>())
+                if (panel.IsShown) shown.Add(panel);
+            var orders = new UiOrder[shown.Count];
+            for (var i = 0; i < shown.Count; i++)
+                orders[i] = tester.OrderOf(shown[i]) ?? new UiOrder(int.MinValue, shown[i].Depth, shown[i].Owner.CreationOrder);
+            // Highest first; equal orders keep the panels' own order, as a stable sort does.
+            var rank = new int[shown.Count];
+            for (var i = 0; i < rank.Length; i++)
+            {
+                var j = i;
+                for (; j > 0 && orders[rank[j - 1]] < orders[i]; j--) rank[j] = rank[j - 1];
+                rank[j] = i;
+            }
+            var names = new List<string>(shown.Count);
+            foreach (var i in rank) names.Add(shown[i].PanelName);
+            return names;
         }
     }
 

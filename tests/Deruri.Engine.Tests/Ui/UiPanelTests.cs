@@ -141,6 +141,19 @@ public class UiPanelTests
     }
 
     [Fact]
+    public void Many_shown_panels_are_listed_by_depth_then_the_later_made_first()
+    {
+        var scene = new UiScene();
+        scene.Panel("middle", depth: 20, modal: false);
+        scene.Panel("bottom", depth: 10, modal: false);
+        scene.Panel("top", depth: 30, modal: false);
+        scene.Panel("middle-later", depth: 20, modal: false);
+        scene.Panel("lowest", depth: 5, modal: false);
+
+        Assert.Equal(new[] { "top", "middle-later", "middle", "bottom", "lowest" }, scene.Input.ShownPanels);
+    }
+
+    [Fact]
     public void A_panel_inside_a_hidden_parent_is_not_shown()
     {
         var scene = new UiScene();
