@@ -9,9 +9,7 @@ cd "$(dirname "$0")/.."
 case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
 tmp=$(mktemp -d); trap 'rm -rf "$tmp"' EXIT
 pub=${1:-$tmp/pub}
-# One build node: the game and the level checker beside it build the same libraries with different
-# properties, and two nodes writing the same deps file at once fail the publish now and then.
-dotnet publish src/Deruri.Desktop -c Release -r "$rid" -o "$pub" -v quiet -nologo -m:1
+dotnet publish src/Deruri.Desktop -c Release -r "$rid" -o "$pub" -v quiet -nologo
 plain=src/Deruri.Desktop/bin/Release/net10.0/Deruri.Desktop.dll
 [ -e "$plain" ] || { echo "published-check: build the solution first ($plain missing)" >&2; exit 1; }
 held=tests/Deruri.Game.Tests/hosting/held
