@@ -114,6 +114,30 @@ internal sealed class LiveGame : IDisposable
             seconds);
     }
 
+    /// <summary>The names of the panels shown in a dumped state.</summary>
+    public static List<string> Panels(JsonElement state) =>
+        state.GetProperty("panels").EnumerateArray().Select(p => p.GetString()!).ToList();
+
+    /// <summary>
+    /// From the map, opens level 1 with real clicks and confirms its tutorial page if the first play opens
+    /// one (once the target has shown); returns when the shooter can be aimed.
+    /// </summary>
+    public void OpenLevelOne(XPointer x)
+    {
+        x.Click(Button("1"));
+        WaitForPanel("planplay");
+        x.Click(Button("startMove"));
+        WaitFor("scene", "MainPlayScene");
+        var state = WaitFor("level 1 to be aimable or its tutorial to open",
+            s => Panels(s).Contains("PanelGuide") || (s.TryGetProperty("aimable", out var aimable) && aimable.ValueKind == JsonValueKind.True), seconds: 30);
+        if (Panels(state).Contains("PanelGuide"))
+        {
+            WaitForPanel("PanelGuide");
+            x.Click(Button("GuideOk"));
+        }
+        WaitFor("aimable", "true", seconds: 30);
+    }
+
     /// <summary>The centre of the reachable button whose handler (or name) is <paramref name="handler"/>, in window pixels.</summary>
     public (int X, int Y) Button(string handler)
     {

@@ -51,18 +51,18 @@ public sealed class RealInputWindowTests : IDisposable
         try
         {
             var x = XPointer.ForProcess(game.ProcessId);
-            Click(x, game.Button("StartButton"));
+            x.Click(game.Button("StartButton"));
             game.WaitFor("scene", "MainMenuScene");
             CloseDailyReward(game, x);
-            OpenLevelOne(game, x);
+            game.OpenLevelOne(x);
             AimByDragAndThrow(game, x);
             AimByKeysAndThrow(game, x);
 
             x.Key("Escape");
             game.WaitForPanel("planquit");
-            Click(x, game.Button("gameExitBack"));
+            x.Click(game.Button("gameExitBack"));
             game.WaitFor("scene", "MainMenuScene");
-            OpenLevelOne(game, x);
+            game.OpenLevelOne(x);
             AimByDragAndThrow(game, x);
         }
         finally
@@ -79,7 +79,7 @@ public sealed class RealInputWindowTests : IDisposable
         try
         {
             var x = XPointer.ForProcess(game.ProcessId);
-            Click(x, game.Button("StartButton"));
+            x.Click(game.Button("StartButton"));
             game.WaitFor("scene", "MainMenuScene");
             var start = Scroll(CloseDailyReward(game, x));
 
@@ -100,10 +100,10 @@ public sealed class RealInputWindowTests : IDisposable
             // Taps shorter than a frame, one after another on the same buttons: none is lost.
             for (var round = 0; round < 3; round++)
             {
-                Click(x, game.Button("1"));
+                x.Click(game.Button("1"));
                 game.WaitForPanel("planplay");
-                Click(x, game.Button("buttonplayclose"));
-                game.WaitFor($"the level panel to close (round {round + 1})", s => !Panels(s).Contains("planplay"));
+                x.Click(game.Button("buttonplayclose"));
+                game.WaitFor($"the level panel to close (round {round + 1})", s => !LiveGame.Panels(s).Contains("planplay"));
             }
         }
         finally
@@ -112,31 +112,12 @@ public sealed class RealInputWindowTests : IDisposable
         }
     }
 
-    private static void Click(XPointer x, (int X, int Y) at) => x.Click(at.X, at.Y);
-
     /// <summary>A fresh player's first map of the day opens the daily reward: it is closed with its button.</summary>
     private static JsonElement CloseDailyReward(LiveGame game, XPointer x)
     {
         game.WaitForPanel("PanelDailyReward");
-        Click(x, game.Button("CloseDaily"));
-        return game.WaitFor("the daily reward to close", s => !Panels(s).Contains("PanelDailyReward"));
-    }
-
-    private static void OpenLevelOne(LiveGame game, XPointer x)
-    {
-        Click(x, game.Button("1"));
-        game.WaitForPanel("planplay");
-        Click(x, game.Button("startMove"));
-        game.WaitFor("scene", "MainPlayScene");
-        // The first play of level 1 opens its tutorial page once the target has shown.
-        var state = game.WaitFor("level 1 to be aimable or its tutorial to open",
-            s => Panels(s).Contains("PanelGuide") || (s.TryGetProperty("aimable", out var aimable) && aimable.ValueKind == JsonValueKind.True), seconds: 30);
-        if (Panels(state).Contains("PanelGuide"))
-        {
-            game.WaitForPanel("PanelGuide");
-            Click(x, game.Button("GuideOk"));
-        }
-        game.WaitFor("aimable", "true", seconds: 30);
+        x.Click(game.Button("CloseDaily"));
+        return game.WaitFor("the daily reward to close", s => !LiveGame.Panels(s).Contains("PanelDailyReward"));
     }
 
     /// <summary>Press above the shooter, drag left then right (the line turns each time), release: the shot parks where the line ended.</summary>
@@ -228,9 +209,6 @@ public sealed class RealInputWindowTests : IDisposable
         state.TryGetProperty("aimAngle", out var a) && a.ValueKind == JsonValueKind.Number ? a.GetDouble() : null;
 
     private static double Scroll(JsonElement state) => state.GetProperty("mapScroll").GetDouble();
-
-    private static List<string> Panels(JsonElement state) =>
-        state.GetProperty("panels").EnumerateArray().Select(p => p.GetString()!).ToList();
 
     /// <summary>The map has stopped gliding: two dumps a quarter second apart read the same scroll.</summary>
     private static Func<JsonElement, bool> Settled()

@@ -40,35 +40,24 @@ public sealed class TallWindowTests : IDisposable
         {
             game.WaitFor("scene", "MainStartScene");
             var x = XPointer.ForProcess(game.ProcessId);
-            Click(x, game.Button("StartButton"));
+            x.Click(game.Button("StartButton"));
             game.WaitForPanel("PanelDailyReward");
-            Click(x, game.Button("CloseDaily"));
-            game.WaitFor("the daily reward to close", s => !Panels(s).Contains("PanelDailyReward"));
+            x.Click(game.Button("CloseDaily"));
+            game.WaitFor("the daily reward to close", s => !LiveGame.Panels(s).Contains("PanelDailyReward"));
 
             // The reward column hangs under the top bar; the settings button sits in the bottom corner, its group fans up from there.
             AtTop(game, "LuckyButton", 118);
-            Click(x, AtBottom(game, "SettingsButton", 756));
+            x.Click(AtBottom(game, "SettingsButton", 756));
             AtBottom(game, "BackButton", 756 - 3 * 76);
-            Click(x, game.Button("BackButton"));
+            x.Click(game.Button("BackButton"));
             game.WaitFor("scene", "MainStartScene");
 
-            Click(x, game.Button("StartButton"));
+            x.Click(game.Button("StartButton"));
             game.WaitFor("scene", "MainMenuScene");
-            Click(x, game.Button("1"));
-            game.WaitForPanel("planplay");
-            Click(x, game.Button("startMove"));
-            game.WaitFor("scene", "MainPlayScene");
-            var state = game.WaitFor("level 1 to be aimable or its tutorial to open",
-                s => Panels(s).Contains("PanelGuide") || (s.TryGetProperty("aimable", out var aimable) && aimable.ValueKind == JsonValueKind.True), seconds: 30);
-            if (Panels(state).Contains("PanelGuide"))
-            {
-                game.WaitForPanel("PanelGuide");
-                Click(x, game.Button("GuideOk"));
-            }
-            game.WaitFor("aimable", "true", seconds: 30);
+            game.OpenLevelOne(x);
 
             // The pause button is in the top bar on the top edge; its group hangs below it.
-            Click(x, AtTop(game, "PauseButton", 31));
+            x.Click(AtTop(game, "PauseButton", 31));
             AtTop(game, "QuitButton", 31 + 4 * 58);
         }
         finally
@@ -96,9 +85,4 @@ public sealed class TallWindowTests : IDisposable
                 return ((int)Math.Round(b.GetProperty("x").GetDouble()), (int)Math.Round(b.GetProperty("y").GetDouble()));
         return null;
     }
-
-    private static void Click(XPointer x, (int X, int Y) at) => x.Click(at.X, at.Y);
-
-    private static List<string> Panels(JsonElement state) =>
-        state.GetProperty("panels").EnumerateArray().Select(p => p.GetString()!).ToList();
 }

@@ -51,6 +51,8 @@ internal sealed class XPointer
     /// <summary>Press and release with nothing in between: shorter than any frame.</summary>
     public void Click(int x, int y) => Do(MoveArgs(x, y), ["click", "1"]);
 
+    public void Click((int X, int Y) at) => Click(at.X, at.Y);
+
     public void Press(int x, int y) => Do(MoveArgs(x, y), ["mousedown", "1"]);
 
     public void Release() => Do(["mouseup", "1"]);
