@@ -43,9 +43,13 @@ internal sealed class FrameMeter
 
     public BenchScenario? Bench { get; }
 
+    // Without the overlay or the bench nobody reads a frame's figures, so none are taken.
+    private bool Measuring => Overlay is not null || Bench is not null;
+
     /// <summary>The loop's work for a frame starts (after any wait for it).</summary>
     public void BeginFrame()
     {
+        if (!Measuring) return;
         if (_open) Close(drawn: false, drawMs: Ms(_updateEnd, Stopwatch.GetTimestamp()), drawCpuMs: ThreadCpuClock.NowMs() - _updateEndCpu, copyMs: 0);
         _open = true;
         _phase = Bench is null ? "" : Bench.IsWarmingUp ? FrameSamples.WarmUp : Bench.Phase.ToString().ToLowerInvariant();
@@ -56,6 +60,7 @@ internal sealed class FrameMeter
     /// <summary>The game's steps for the frame are done; what follows is drawing.</summary>
     public void EndUpdate()
     {
+        if (!Measuring) return;
         _updateEnd = Stopwatch.GetTimestamp();
         _updateMs = Ms(_frameStart, _updateEnd);
         _updateBytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
@@ -74,6 +79,7 @@ internal sealed class FrameMeter
     /// <summary>The frame's drawing has been handed over, just before it is presented.</summary>
     public void EndDraw()
     {
+        if (!Measuring) return;
         var now = Stopwatch.GetTimestamp();
         Close(drawn: true, drawMs: Ms(_updateEnd, now), drawCpuMs: ThreadCpuClock.NowMs() - _updateEndCpu, copyMs: _copyStart == 0 ? 0 : Ms(_copyStart, now));
     }
