@@ -32,7 +32,7 @@ compare() {
 compare map --script "$held/scripts/map.txt"
 compare level3-shots --level 3 --script "$held/scripts/level3-shots.txt"
 compare level10-thirty --level 10 --script "$held/scripts/level10-thirty.txt"
-for level in 1 5 12; do compare "autoplay-$level" --level "$level" --autoplay; done
+for level in $(seq 1 12); do compare "autoplay-$level" --level "$level" --autoplay; done
 
 if [ -n "${DISPLAY:-}" ]; then
   printf 'wait 1\nclick StartButton\nuntil scene MainMenuScene 60\nwait 1\n' > "$tmp/map.txt"
