@@ -160,13 +160,13 @@ internal sealed class AtlasKeeper : IDisposable
             if (large.Follow(drawn, nowSeconds)) _standInFrames++;
             large.Step(device, UploadTimePerFrame);
         }
-        Current?.Groups?.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started));
+        Current?.Groups?.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started), nowSeconds);
         var budget = UploadTimePerFrame - Stopwatch.GetElapsedTime(started);
         if (_pending is { } pending)
         {
             pending.LargeSprites!.Follow(drawn, nowSeconds);
             pending.LargeSprites.Step(device, budget);
-            pending.Groups!.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started));
+            pending.Groups!.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started), nowSeconds);
             if (pending.LargeSprites.NearReady && pending.Groups.DrawnReady)
             {
                 _pending = null;

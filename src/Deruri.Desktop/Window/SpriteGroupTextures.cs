@@ -104,8 +104,9 @@ internal sealed class SpriteGroupTextures : IDisposable
     /// Starts loading the wanted groups that are not up, uploads loaded ones for at most
     /// <paramref name="budget"/>, and frees those unwanted for <see cref="ReleaseSeconds"/>.
     /// </summary>
-    public void Step(GraphicsDevice device, TimeSpan budget)
+    public void Step(GraphicsDevice device, TimeSpan budget, double nowSeconds)
     {
+        _now = nowSeconds;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var freed = false;
         foreach (var e in _entries)
