@@ -23,6 +23,9 @@ internal sealed class AtlasKeeper : IDisposable
     private volatile bool _fromCache;
     private readonly RepaintSchedule _schedule = new();
     private readonly ResizeFrames _resizeFrames = new();
+    // The same timing for the frames while a group of sprites comes up: from the first frame that wants it to its arrival.
+    private readonly ResizeFrames _groupFrames = new();
+    private bool _groupComing;
     /// <summary>
     /// Time a frame gives to uploading sprites (a repainted atlas, large sprites coming near): short, so
     /// that a frame that uploads stays near the others; a large sprite then takes a few frames more.
@@ -147,6 +150,8 @@ internal sealed class AtlasKeeper : IDisposable
     public void Update(GraphicsDevice device, float wanted, double nowSeconds, DrawList drawn)
     {
         _resizeFrames.Began(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale));
+        _groupComing = Current?.Groups?.Coming ?? false;
+        _groupFrames.Began(_groupComing);
         if (_giveBackDue)
         {
             // A frame after the swap: that frame already drew the whole picture anew.
@@ -160,7 +165,11 @@ internal sealed class AtlasKeeper : IDisposable
             if (large.Follow(drawn, nowSeconds)) _standInFrames++;
             large.Step(device, UploadTimePerFrame);
         }
-        Current?.Groups?.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started), nowSeconds);
+        if (Current?.Groups is { } groups)
+        {
+            groups.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started), nowSeconds);
+            if (_groupComing && !groups.Coming) _groupFrames.Finish();
+        }
         var budget = UploadTimePerFrame - Stopwatch.GetElapsedTime(started);
         if (_pending is { } pending)
         {
@@ -214,6 +223,8 @@ internal sealed class AtlasKeeper : IDisposable
     {
         if (_resizeFrames.Ended() is { } resize)
             _log.Info($"resize: longest frame {resize.LongestMs:0} ms over {resize.Frames} frames from the new size to its sprites");
+        if (_groupFrames.Ended() is { } coming)
+            _log.Info($"sprite group up: longest frame {coming.LongestMs:0} ms over {coming.Frames} frames from the first that wanted it to its arrival");
     }
 
     /// <summary>
@@ -227,6 +238,7 @@ internal sealed class AtlasKeeper : IDisposable
         if (Current?.Groups is not { } groups || !groups.Follow(list, ahead, nowSeconds)) return;
         var clock = Stopwatch.StartNew();
         groups.Settle(device);
+        _groupFrames.Finish();
         _groupsSettled++;
         _log.Info($"sprites drawn before their group was up: loaded for that frame in {clock.Elapsed.TotalMilliseconds:0} ms");
     }

@@ -63,6 +63,17 @@ internal sealed class SpriteGroupTextures : IDisposable
         }
     }
 
+    /// <summary>True while a group is wanted and not up yet (being loaded or uploaded).</summary>
+    public bool Coming
+    {
+        get
+        {
+            foreach (var e in _entries)
+                if (IsWanted(e) && e.Texture is null && !e.Failed) return true;
+            return false;
+        }
+    }
+
     /// <summary>The sprite's page, region and borders when its group is on the GPU.</summary>
     public bool TryGet(string name, out Texture2D page, out AtlasRegion region, out NineSlice? slice)
     {
