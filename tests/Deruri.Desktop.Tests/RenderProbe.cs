@@ -60,6 +60,9 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
     /// <summary>How many spare textures the large sprites kept after each drawing with the atlas (and after the scene change, name + "~next").</summary>
     public static Dictionary<string, int> Spares { get; } = new();
 
+    /// <summary>Whether the play screen's group of sprites was on the GPU after each drawing with the atlas.</summary>
+    public static Dictionary<string, bool> PlayGroupUp { get; } = new();
+
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (_drawn) return;
@@ -121,6 +124,7 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             }
             _pixels[scene.Name] = Read(target);
             if (!scene.WithAtlas) continue;
+            PlayGroupUp[scene.Name] = atlas.Current!.Groups!.IsUp(SpriteGroup.Play);
             Spares[scene.Name] = atlas.Current!.LargeSprites!.Spares;
             if (!scene.ChangesScene) continue;
             world.Scenes.Register("next", _ => { });

@@ -115,6 +115,8 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             Label(world, "OVER", new(0, -330), TextAlign.Center, new Rgba(0.5f, 0, 0)).SortingOrder = 22;
             Sprite(world, "_bubble_9", new(10, -320), new(72, 72), Rgba.White.WithAlpha(0.6f)).SortingOrder = 23;
         }, WithAtlas: true, Grouped: true),
+        // A sprite of the play screen's group, which no scene before drew: its group comes up for this frame.
+        new("group", world => Sprite(world, GroupSprite, Vector2.Zero, new(GroupSpriteSide, GroupSpriteSide), Rgba.White), WithAtlas: true),
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
         // After "large": its segment is far by then and freed, and this one, of the same size, comes up.
@@ -305,6 +307,42 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         // The two paintings differ enough that the earlier one's pixels left in the texture would show.
         var (unlike, _) = OffPainting(png, earlier);
         Assert.True(unlike * 10 > samples, $"only {unlike} of {samples} pixels tell the two segments apart");
+    }
+
+    // Constants: the scene list above is made before any static field below it.
+    private const string GroupSprite = "char_idle_0";
+    private const float GroupSpriteSide = 128;
+
+    [Fact]
+    public void A_sprite_of_a_group_not_up_shows_its_own_painting_and_the_group_is_freed_when_no_longer_drawn()
+    {
+        if (Drawn("group") is not { } png) return;
+        Assert.False(RenderProbe.PlayGroupUp["atlas"]);
+        Assert.True(RenderProbe.PlayGroupUp["group"]);
+        // Three seconds on, nothing has drawn it for longer than a group is kept.
+        Assert.False(RenderProbe.PlayGroupUp["large-reused"]);
+
+        var registry = PainterRegistry.CreateDefault(new ArtSettings());
+        Assert.Equal(SpriteGroup.Play, registry.GroupOf(GroupSprite));
+        var painter = registry.TryGet(GroupSprite, out var p) ? p : throw new InvalidOperationException();
+        Assert.Equal(GroupSprite, CharacterFrames.Idle[0]);
+        Assert.Equal(new System.Drawing.SizeF(GroupSpriteSide, GroupSpriteSide), painter.DesignSize);
+        using var alone = SpriteAtlas.BuildOne(painter, 1f);
+        var region = alone.Get(GroupSprite);
+        var page = alone.Pages[region.Page];
+        var (left, top) = (240 - region.Width / 2, 400 - region.Height / 2);
+        int off = 0, shown = 0;
+        for (var y = 0; y < region.Height; y++)
+            for (var x = 0; x < region.Width; x++)
+            {
+                var want = page.GetPixel(region.X + x, region.Y + y);
+                if (want.Alpha < 250) continue;
+                shown++;
+                var got = png.GetPixel(left + x, top + y);
+                if (Math.Abs(want.Red - got.Red) + Math.Abs(want.Green - got.Green) + Math.Abs(want.Blue - got.Blue) > 24) off++;
+            }
+        Assert.True(shown > 1000, $"only {shown} opaque pixels to compare");
+        Assert.True(off * 100 < shown, $"{off} of {shown} pixels differ from the painting");
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Deruri.Desktop.Window;
 
-/// <summary>A sprite atlas with its pages on the GPU, and the large sprites painted apart from it while they are near the view.</summary>
+/// <summary>
+/// A sprite atlas with its pages on the GPU, the large sprites painted apart from it while they are near
+/// the view, and the other groups of sprites while they are drawn.
+/// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
@@ -21,8 +24,26 @@ internal sealed class AtlasTextures : IDisposable
     /// <summary>The large sprites left out of the pages (none until <see cref="KeepLargeSprites"/>).</summary>
     public LargeSpriteTextures? LargeSprites { get; private set; }
 
-    /// <summary>What the sprites look like now: changes when a large sprite replaces its stand-in.</summary>
-    public object Look => LargeSprites?.Look ?? this;
+    /// <summary>The groups of sprites kept on atlases of their own (none until <see cref="KeepGroups"/>).</summary>
+    public SpriteGroupTextures? Groups { get; private set; }
+
+    /// <summary>What the sprites look like now: changes when a large sprite replaces its stand-in or a group arrives.</summary>
+    public object Look
+    {
+        get
+        {
+            if (LargeSprites is null && Groups is null) return this;
+            var large = LargeSprites?.Look ?? this;
+            var groups = Groups?.Look ?? this;
+            if (_look is null || !ReferenceEquals(_look.Large, large) || !ReferenceEquals(_look.Groups, groups)) _look = new LookPair(large, groups);
+            return _look;
+        }
+    }
+
+    private LookPair? _look;
+
+    /// <summary>The looks of the large sprites and of the groups together; a new one when either changes.</summary>
+    private sealed record LookPair(object Large, object Groups);
 
     /// <summary>Uploads every page at once (see <see cref="AtlasUpload"/>), then frees the page images.</summary>
     public static AtlasTextures Upload(GraphicsDevice device, SpriteAtlas atlas)
@@ -41,9 +62,17 @@ internal sealed class AtlasTextures : IDisposable
         LargeSprites = sprites;
     }
 
+    /// <summary>Takes charge of the groups of sprites kept on atlases of their own (see <see cref="SpriteAtlas.Elsewhere"/>).</summary>
+    public void KeepGroups(SpriteGroupTextures groups)
+    {
+        Groups?.Dispose();
+        Groups = groups;
+    }
+
     /// <summary>
     /// The page, region and stretchable borders of a sprite: a large sprite's own texture when it is up, else
-    /// its stand-in; the atlas's marker for unknown names.
+    /// its stand-in; a sprite of another group from that group's pages; the atlas's marker for unknown names
+    /// (and for a sprite of a group that could not be loaded).
     /// </summary>
     public (Texture2D Page, AtlasRegion Region, NineSlice? Slice) Get(string name)
     {
@@ -51,6 +80,8 @@ internal sealed class AtlasTextures : IDisposable
             return (_pages[region.Page], region, Atlas.TryGetNineSlice(name, out var s) ? s : null);
         if (LargeSprites is { } large && large.TryGet(name, out var own, out var ownRegion))
             return (own, ownRegion, null);
+        if (Groups is { } groups && groups.TryGet(name, out var page, out var kept, out var slice))
+            return (page, kept, slice);
         if (Atlas.StandIns.TryGetValue(name, out var standIn))
             return (_pages[standIn.Page], standIn, null);
         region = Atlas.Get(name);
@@ -62,6 +93,8 @@ internal sealed class AtlasTextures : IDisposable
     {
         LargeSprites?.Dispose();
         LargeSprites = null;
+        Groups?.Dispose();
+        Groups = null;
         foreach (var page in _pages) spares.Keep(page, nowSeconds);
         Atlas.Dispose();
     }
@@ -70,6 +103,8 @@ internal sealed class AtlasTextures : IDisposable
     {
         LargeSprites?.Dispose();
         LargeSprites = null;
+        Groups?.Dispose();
+        Groups = null;
         foreach (var page in _pages) page.Dispose();
         Atlas.Dispose();
     }

@@ -24,6 +24,13 @@ public sealed class ObjectPool
 
     public string Name { get; }
 
+    /// <summary>
+    /// A reused object is spawned as a newly made one would be: it draws over everything made before it,
+    /// and its components are first updated when a new one's would be. Off, it keeps the place in the
+    /// stacking it was made with and is updated from the frame it is spawned in.
+    /// </summary>
+    public bool ReuseAsNew { get; set; }
+
     public int FreeCount => _free.Values.Sum(s => s.Count(o => !o.IsDestroyed));
 
     public SceneObject Spawn(string templatePath, Vector3 position, Transform? parent = null)
@@ -32,6 +39,7 @@ public sealed class ObjectPool
         if (_free.TryGetValue(templatePath, out var stack) && TryPop(stack, out var reused))
         {
             obj = reused;
+            if (ReuseAsNew) obj.RenewAsMade();
             obj.Transform.SetParent(parent, worldPositionStays: false);
             obj.Transform.Position = position;
             obj.SetActive(true);
@@ -40,9 +48,10 @@ public sealed class ObjectPool
         {
             obj = _world.Instantiate(templatePath, parent);
             obj.Transform.Position = position;
+            obj.Pool = this;
             _templateOf[obj] = templatePath;
         }
-        foreach (var p in obj.GetComponents<IPooled>()) p.OnSpawned();
+        Tell(obj, spawned: true);
         return obj;
     }
 
@@ -58,12 +67,22 @@ public sealed class ObjectPool
             _world.Destroy(obj);
             return;
         }
-        foreach (var p in obj.GetComponents<IPooled>()) p.OnDespawned();
+        Tell(obj, spawned: false);
         _world.Tweens.Kill(obj);
         obj.SetActive(false);
         obj.Transform.SetParent(Root.Transform, worldPositionStays: false);
         if (!_free.TryGetValue(template, out var stack)) _free[template] = stack = new Stack<SceneObject>();
         if (!stack.Contains(obj)) stack.Push(obj);
+    }
+
+    private static void Tell(SceneObject obj, bool spawned)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IPooled p || components[i].IsDestroyed) continue;
+            if (spawned) p.OnSpawned(); else p.OnDespawned();
+        }
     }
 
     private SceneObject Root

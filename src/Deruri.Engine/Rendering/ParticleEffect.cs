@@ -5,7 +5,7 @@ namespace Deruri.Engine;
 /// <summary>
 /// A burst and/or stream of sprite particles that fly, fall, shrink and fade. It stops emitting after
 /// <see cref="Duration"/> and, with <see cref="AutoDestroy"/>, destroys its object once the last
-/// particle is gone. Draws come from the world's effects random source, so visuals never disturb the
+/// particle is gone (an object a pool made goes back to its pool instead, its parts emptied). Draws come from the world's effects random source, so visuals never disturb the
 /// game's own random numbers.
 /// </summary>
 public sealed class ParticleEffect : Renderer
@@ -84,7 +84,28 @@ public sealed class ParticleEffect : Renderer
             p.Angle += p.Spin * dt;
             _particles[i] = p;
         }
-        if (!IsAlive && AutoDestroy) World.Destroy(Owner);
+        if (!IsAlive && AutoDestroy) End();
+    }
+
+    private void End()
+    {
+        if (Owner.Pool is not { } pool)
+        {
+            World.Destroy(Owner);
+            return;
+        }
+        // Particles of its parts that outlive it would show again at its next use.
+        ClearAll(Owner);
+        pool.Despawn(Owner);
+    }
+
+    private static void ClearAll(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ParticleEffect effect) effect.Clear();
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) ClearAll(children[i].Owner);
     }
 
     internal override (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()

@@ -26,6 +26,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Reused from a pool this frame: like a new component, not updated before the next start point.</summary>
+    internal bool Held { get; set; }
+
     internal bool IsEnabledInWorld { get; private set; }
 
     /// <summary>Enabled and on an active object: updates run.</summary>

@@ -41,7 +41,23 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>Later-created objects draw on top within one sorting order.</summary>
-    public long CreationOrder { get; }
+    public long CreationOrder { get; private set; }
+
+    /// <summary>The pool that made this object, which takes it back rather than destroying it.</summary>
+    internal ObjectPool? Pool { get; set; }
+
+    /// <summary>
+    /// For an object taken again from a pool: it and its descendants stack over everything made so far
+    /// (parents before children), and their components are first updated when a new one's would be.
+    /// </summary>
+    internal void RenewAsMade()
+    {
+        CreationOrder = World.NextCreationOrder();
+        foreach (var c in _components)
+            if (c.Started && !c.IsDestroyed) World.HoldUntilNextStart(c);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.RenewAsMade();
+    }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -134,18 +150,42 @@ public sealed class SceneObject
     {
         _lastPropagatedActive = active;
         if (IsDestroyed) return;
+        // Callbacks may add or remove components and children: each pass walks a copy of the list as it
+        // stood, taken into a rented array so that showing and hiding objects makes no garbage.
         if (active && !_awakened)
         {
             _awakened = true;
-            foreach (var c in _components.ToArray()) c.RunAwake();
+            var awaking = Snapshot(_components, out var count);
+            for (var i = 0; i < count; i++) awaking[i].RunAwake();
+            Return(awaking, count);
         }
-        foreach (var c in _components.ToArray())
+        var components = Snapshot(_components, out var componentCount);
+        for (var i = 0; i < componentCount; i++)
         {
+            var c = components[i];
             if (!c.Enabled || c.IsDestroyed) continue;
             if (active) c.RunEnable(); else c.RunDisable();
         }
-        foreach (var child in Transform.Children.ToArray())
-            if (child.Owner._activeSelf) child.Owner.PropagateActivation(active);
+        Return(components, componentCount);
+        var children = Snapshot(Transform.Children, out var childCount);
+        for (var i = 0; i < childCount; i++)
+            if (children[i].Owner._activeSelf) children[i].Owner.PropagateActivation(active);
+        Return(children, childCount);
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void Return<T>(T[] copy, int count)
+    {
+        // Cleared, so that a rented array keeps nothing alive.
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

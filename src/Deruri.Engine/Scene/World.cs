@@ -32,6 +32,7 @@ public sealed class World
     private readonly List<(SceneObject Target, double Due)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _readyToStart = new();
+    private readonly List<Component> _held = new();
     private readonly List<SceneObject> _dueToDestroy = new();
     private long _creationOrder;
 
@@ -238,8 +239,16 @@ public sealed class World
         Compact();
     }
 
+    /// <summary>A component of an object reused from a pool waits for the next start point before it is updated, as a new one does.</summary>
+    internal void HoldUntilNextStart(Component component)
+    {
+        component.Held = true;
+        _held.Add(component);
+    }
+
     private void RunPendingStarts()
     {
+        if (_held.Count > 0) ReleaseHeld();
         if (_pendingStart.Count == 0 || !_startsMayBeDue) return;
         _startsMayBeDue = false;
         // Kept lists, no closures: a component that waits inactive for its start is looked at again.
@@ -263,6 +272,20 @@ public sealed class World
     private static readonly Action<Component> RunUpdate = c => c.RunUpdate();
     private static readonly Action<Component> RunLate = c => c.RunLateUpdate();
 
+    private void ReleaseHeld()
+    {
+        // Those that wait inactive, as a new one waits inactive for its start, are looked at again.
+        var kept = 0;
+        for (var i = 0; i < _held.Count; i++)
+        {
+            var c = _held[i];
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) { _held[kept++] = c; continue; }
+            c.Held = false;
+        }
+        _held.RemoveRange(kept, _held.Count - kept);
+    }
+
     private void ForEachLive(List<Component> components, Action<Component> call)
     {
         // Components added during this pass wait for the next one.
@@ -270,7 +293,7 @@ public sealed class World
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || c.Held || !c.IsActiveAndEnabled) continue;
             try
             {
                 call(c);

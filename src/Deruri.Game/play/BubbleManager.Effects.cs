@@ -18,6 +18,11 @@ public sealed partial class BubbleManager
     /// <summary>Effects playing now; the bookkeeping drops those that have ended.</summary>
     public List<SceneObject> onScreenParticles = new();
 
+    /// <summary>The pool the effects are played from: an effect that has ended waits in it for its next use.</summary>
+    public const string EffectPoolName = "poolEffect";
+
+    private ObjectPool? _effectPool;
+
     public static string EffectTemplate(int id) => "Effects/effect" + (id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Template of a booster's look laid over a queue bubble.</summary>
@@ -25,13 +30,22 @@ public sealed partial class BubbleManager
 
     private void initEffect() => ParticleExamples = Enumerable.Range(0, EffectCount).Select(EffectTemplate).ToArray();
 
-    /// <summary>Plays effect <paramref name="var"/> of the list at a position; it ends and removes itself.</summary>
+    /// <summary>Plays effect <paramref name="var"/> of the list at a position; once ended it goes back to its pool.</summary>
     public void createEffect(int var, Vector3 effect_pos)
     {
-        var effect = World.Instantiate(ParticleExamples[var]);
-        effect.Transform.Position = effect_pos;
+        _effectPool ??= EffectPool(World);
+        var effect = _effectPool.Spawn(ParticleExamples[var], effect_pos);
         effect.SetActive(true);
-        onScreenParticles.Add(effect);
+        // A reused effect may still be listed from its last use.
+        if (!onScreenParticles.Contains(effect)) onScreenParticles.Add(effect);
+    }
+
+    /// <summary>Reused effects are spawned as new ones: drawn over older effects and first updated when a new one would be.</summary>
+    private static ObjectPool EffectPool(World world)
+    {
+        var pool = world.Pools[EffectPoolName];
+        pool.ReuseAsNew = true;
+        return pool;
     }
 
     /// <summary>The burst effect and sound of a kind.</summary>
@@ -74,7 +88,7 @@ public sealed partial class BubbleManager
         {
             yield return EffectsTrackingPeriod;
             for (var i = onScreenParticles.Count - 1; i >= 0; i--)
-                if (onScreenParticles[i].IsDestroyed) onScreenParticles.RemoveAt(i);
+                if (onScreenParticles[i] is { IsDestroyed: true } or { ActiveInHierarchy: false }) onScreenParticles.RemoveAt(i);
         }
     }
 }

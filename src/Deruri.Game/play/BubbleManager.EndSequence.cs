@@ -103,6 +103,9 @@ public sealed partial class BubbleManager
         Commondata.UI_win_isvisble = true;
     }
 
+    // A wait is only read, never changed: one serves every pair of the chain.
+    private static readonly WaitSeconds FireworkChainStep = new(0.1f);
+
     /// <summary>Small fireworks in pairs, walking in from both sides.</summary>
     public IEnumerator GameComplateFireWorkChain()
     {
@@ -114,7 +117,7 @@ public sealed partial class BubbleManager
             b.X -= 40;
             createEffect(effect, a);
             createEffect(effect, b);
-            yield return new WaitSeconds(0.1f);
+            yield return FireworkChainStep;
         }
     }
 

@@ -32,7 +32,7 @@ internal static class PlayEffects
         Sweep, Column, Pop, Shards, Shards, Sparkle, Sparkle,
     ];
 
-    /// <summary>Makes effect <paramref name="id"/> (0–30): a burst that ends and removes itself.</summary>
+    /// <summary>Makes effect <paramref name="id"/> (0–30): a burst that ends and removes itself (or goes back to its pool) when its main burst is over.</summary>
     public static SceneObject Create(World world, int id)
     {
         var sprites = EffectSprites.ForEffect(id);
@@ -44,12 +44,14 @@ internal static class PlayEffects
         for (var i = 1; i < sprites.Count; i++)
         {
             var extra = world.CreateObject(sprites[i], root.Transform);
-            AddBurst(extra, sprites[i], look with { Burst = Math.Max(4, look.Burst / 2), SizeMin = look.SizeMin * 0.6f, SizeMax = look.SizeMax * 0.6f });
+            var sparkle = AddBurst(extra, sprites[i], look with { Burst = Math.Max(4, look.Burst / 2), SizeMin = look.SizeMin * 0.6f, SizeMax = look.SizeMax * 0.6f });
+            // The sparkles go with the main burst: spent, they draw nothing, and they are whole again when a pooled effect is reused.
+            sparkle.AutoDestroy = false;
         }
         return root;
     }
 
-    private static void AddBurst(SceneObject obj, string sprite, Look look)
+    private static ParticleEffect AddBurst(SceneObject obj, string sprite, Look look)
     {
         var particles = obj.AddComponent<ParticleEffect>();
         particles.Sprite = sprite;
@@ -62,5 +64,6 @@ internal static class PlayEffects
         particles.Direction = look.Direction;
         particles.Spread = look.Spread;
         particles.SortingOrder = PlayScene.EffectOrder;
+        return particles;
     }
 }

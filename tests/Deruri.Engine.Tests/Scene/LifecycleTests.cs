@@ -127,4 +127,37 @@ public sealed class LifecycleTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class Toggled : Component
+    {
+        public int Enables;
+        public int Disables;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void Hiding_and_showing_an_object_with_children_makes_no_garbage_and_reaches_every_component()
+    {
+        var world = new World();
+        var root = world.CreateObject("root");
+        var counters = new List<Toggled> { root.AddComponent<Toggled>(), root.AddComponent<Toggled>() };
+        for (var i = 0; i < 3; i++)
+        {
+            var child = world.CreateObject("child", root.Transform);
+            counters.Add(child.AddComponent<Toggled>());
+            counters.Add(world.CreateObject("grandchild", child.Transform).AddComponent<Toggled>());
+        }
+        // Warm: the first round may fill the runtime's shared array caches.
+        root.SetActive(false);
+        root.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(counters, c => Assert.Equal((102, 101), (c.Enables, c.Disables)));
+    }
 }

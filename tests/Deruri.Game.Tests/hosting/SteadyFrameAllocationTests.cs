@@ -113,6 +113,33 @@ public sealed class SteadyFrameAllocationTests(Xunit.Abstractions.ITestOutputHel
         Assert.True(flicks > 0, "no dot flicked off the wall");
     }
 
+    [Fact]
+    public void Fireworks_allocate_nothing_once_their_effects_have_been_made()
+    {
+        // A win's small fireworks, in pairs every tenth of a second without end: each effect that has ended
+        // waits in its pool for the next. (Starting the win's chain itself makes its routine, once a win.)
+        using var session = Start(12);
+        var manager = Settle(session);
+        int[] kinds = [G.effect_small_firework1, G.effect_small_firework2, G.effect_small_firework3, G.effect_small_firework4];
+        void Pair(int frame)
+        {
+            if (frame % 6 != 0) return;
+            var kind = kinds[frame / 6 % kinds.Length];
+            var x = frame / 6 % 8 * 40;
+            manager.createEffect(kind, new System.Numerics.Vector3(-300 + x, 200, 0));
+            manager.createEffect(kind, new System.Numerics.Vector3(300 - x, 200, 0));
+        }
+        // Longer than the others: the most effects (and draw commands) alive at once creeps up with their random lifetimes.
+        for (var f = 0; f < 3 * WarmUpFrames; f++)
+        {
+            Pair(f);
+            OneFrame(session);
+        }
+        Assert.True(session.World.Pools[BubbleManager.EffectPoolName].FreeCount > 0, "no firework went back to its pool");
+        Assert.Equal(0, Measure(session, Pair));
+        Assert.Contains(manager.onScreenParticles, e => e.ActiveInHierarchy);
+    }
+
     private BubbleManager Settle(GameSession session)
     {
         var world = session.World;
