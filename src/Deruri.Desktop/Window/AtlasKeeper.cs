@@ -11,7 +11,8 @@ namespace Deruri.Desktop.Window;
 /// later ones are painted on a worker thread once a new size has settled and uploaded a few
 /// milliseconds a frame, while the old atlas goes on being drawn, stretched, until the new one is all up
 /// with the large sprites near the view. Large sprites are kept apart from the atlas, on the GPU only while near
-/// the view (<see cref="LargeSpriteTextures"/>).
+/// the view (<see cref="LargeSpriteTextures"/>), and so are the groups of sprites only some screens draw, on
+/// the GPU only while drawn or coming (<see cref="SpriteGroupTextures"/>).
 /// </summary>
 internal sealed class AtlasKeeper : IDisposable
 {
@@ -22,6 +23,9 @@ internal sealed class AtlasKeeper : IDisposable
     private volatile bool _fromCache;
     private readonly RepaintSchedule _schedule = new();
     private readonly ResizeFrames _resizeFrames = new();
+    // The same timing for the frames while a group of sprites comes up: from the first frame that wants it to its arrival.
+    private readonly ResizeFrames _groupFrames = new();
+    private bool _groupComing;
     /// <summary>
     /// Time a frame gives to uploading sprites (a repainted atlas, large sprites coming near): short, so
     /// that a frame that uploads stays near the others; a large sprite then takes a few frames more.
@@ -38,6 +42,9 @@ internal sealed class AtlasKeeper : IDisposable
     private int _largeLoaded;
     private int _standInFrames;
     private int _reused;
+    private int _groupsLoaded;
+    private int _groupsPainted;
+    private int _groupsSettled;
     private bool _giveBackDue;
 
     public AtlasKeeper(PainterRegistry registry, EngineLog log, AtlasCache? cache = null, ArtSettings? settings = null)
@@ -74,8 +81,26 @@ internal sealed class AtlasKeeper : IDisposable
             return kept;
         }
         _fromCache = false;
-        var atlas = SpriteAtlas.BuildWithoutLarge(_registry, scale, _log.Warning);
+        var atlas = SpriteAtlas.BuildGroup(_registry, SpriteGroup.Screens, scale, _log.Warning);
         _cache?.Save(atlas, _settings);
+        return atlas;
+    }
+
+    /// <summary>One group's atlas at a scale, from the cache or painted (then kept there); runs on a worker thread.</summary>
+    private SpriteAtlas ObtainGroup(float scale, SpriteGroup group)
+    {
+        var clock = Stopwatch.StartNew();
+        if (_cache?.TryLoad(scale, _settings, _log.Warning, group: group) is { } kept)
+        {
+            Interlocked.Increment(ref _groupsLoaded);
+            _log.Info($"sprites of the {group} group loaded from the cache at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms");
+            return kept;
+        }
+        var atlas = SpriteAtlas.BuildGroup(_registry, group, scale, _log.Warning);
+        _cache?.Save(atlas, _settings);
+        Interlocked.Increment(ref _groupsPainted);
+        _log.Info($"sprites of the {group} group painted at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms " +
+            $"({string.Join(", ", atlas.PageSizes.Select(p => $"{p.Width} x {p.Height}"))})");
         return atlas;
     }
 
@@ -125,6 +150,8 @@ internal sealed class AtlasKeeper : IDisposable
     public void Update(GraphicsDevice device, float wanted, double nowSeconds, DrawList drawn)
     {
         _resizeFrames.Began(Current is { } shown && !RepaintSchedule.Same(wanted, shown.Scale));
+        _groupComing = Current?.Groups?.Coming ?? false;
+        _groupFrames.Began(_groupComing);
         if (_giveBackDue)
         {
             // A frame after the swap: that frame already drew the whole picture anew.
@@ -138,12 +165,18 @@ internal sealed class AtlasKeeper : IDisposable
             if (large.Follow(drawn, nowSeconds)) _standInFrames++;
             large.Step(device, UploadTimePerFrame);
         }
+        if (Current?.Groups is { } groups)
+        {
+            groups.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started), nowSeconds);
+            if (_groupComing && !groups.Coming) _groupFrames.Finish();
+        }
         var budget = UploadTimePerFrame - Stopwatch.GetElapsedTime(started);
         if (_pending is { } pending)
         {
             pending.LargeSprites!.Follow(drawn, nowSeconds);
             pending.LargeSprites.Step(device, budget);
-            if (pending.LargeSprites.NearReady)
+            pending.Groups!.Step(device, UploadTimePerFrame - Stopwatch.GetElapsedTime(started), nowSeconds);
+            if (pending.LargeSprites.NearReady && pending.Groups.DrawnReady)
             {
                 _pending = null;
                 Swap(pending);
@@ -190,11 +223,30 @@ internal sealed class AtlasKeeper : IDisposable
     {
         if (_resizeFrames.Ended() is { } resize)
             _log.Info($"resize: longest frame {resize.LongestMs:0} ms over {resize.Frames} frames from the new size to its sprites");
+        if (_groupFrames.Ended() is { } coming)
+            _log.Info($"sprite group up: longest frame {coming.LongestMs:0} ms over {coming.Frames} frames from the first that wanted it to its arrival");
     }
 
-    /// <summary>Puts the large sprites <paramref name="list"/> shows on the GPU now (before a frame that must be whole: the first, a screenshot).</summary>
+    /// <summary>
+    /// Called with each frame's draw list before it is drawn: notes the groups of sprites it draws and the one
+    /// the game says is coming (<paramref name="ahead"/>), and puts a drawn group that is not up on the GPU
+    /// now, so that no sprite of it is drawn missing.
+    /// </summary>
+    public void Prepare(GraphicsDevice device, DrawList list, SpriteGroup? ahead, double nowSeconds)
+    {
+        _pending?.Groups?.Follow(list, ahead, nowSeconds);
+        if (Current?.Groups is not { } groups || !groups.Follow(list, ahead, nowSeconds)) return;
+        var clock = Stopwatch.StartNew();
+        groups.Settle(device);
+        _groupFrames.Finish();
+        _groupsSettled++;
+        _log.Info($"sprites drawn before their group was up: loaded for that frame in {clock.Elapsed.TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>Puts the groups and the large sprites <paramref name="list"/> shows on the GPU now (before a frame that must be whole: the first, a screenshot).</summary>
     public void Settle(GraphicsDevice device, DrawList list, double nowSeconds)
     {
+        if (Current?.Groups is { } groups && groups.Follow(list, null, nowSeconds)) groups.Settle(device);
         if (Current?.LargeSprites is not { } large) return;
         large.Follow(list, nowSeconds);
         large.Settle(device);
@@ -215,6 +267,7 @@ internal sealed class AtlasKeeper : IDisposable
     {
         _reused += Current?.LargeSprites?.Reused ?? 0;
         _log.Info($"sprites apart: {_largeLoaded} loaded from the cache, {_largePainted} painted, {_reused} put in a reused texture; {_standInFrames} frames showed a stand-in");
+        _log.Info($"sprite groups: {_groupsLoaded} loaded from the cache, {_groupsPainted} painted; {_groupsSettled} loaded for the frame that drew them");
         _upload?.Dispose();
         _upload = null;
         _pending?.Dispose();
@@ -239,6 +292,7 @@ internal sealed class AtlasKeeper : IDisposable
     {
         var scale = textures.Scale;
         textures.KeepLargeSprites(new LargeSpriteTextures(textures.Atlas.StandIns.Keys, name => ObtainLarge(scale, name), _log));
+        textures.KeepGroups(new SpriteGroupTextures(textures.Atlas.Elsewhere, group => ObtainGroup(scale, group), _log));
         return textures;
     }
 

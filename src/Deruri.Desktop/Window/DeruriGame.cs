@@ -138,6 +138,7 @@ internal sealed class DeruriGame : XnaGame
         _meter.EndUpdate();
         _session.World.Rendering.BuildDrawList(_list);
         _meter.Overlay?.AddTo(_list);
+        _atlas.Prepare(GraphicsDevice, _list, _session.World.FindComponent<SpritesAhead>()?.Group, gameTime.TotalGameTime.TotalSeconds);
         var whole = _ending || !_firstFrameLogged || _screenshotsWanted.Count > 0;
         // A frame that is looked at (the first, a screenshot) shows the large sprites themselves, not their stand-ins.
         if (whole) _atlas.Settle(GraphicsDevice, _list, gameTime.TotalGameTime.TotalSeconds);

@@ -7,12 +7,13 @@ namespace Deruri.Game.Art;
 /// Painted atlases kept on disk by pixel scale and art version (the build of the painters and the art
 /// settings), so that a later start at the same size loads its sprites instead of painting them. A file
 /// that is damaged, short or from another build is ignored and removed; the sprites are painted again.
-/// A backdrop painted on its own is kept in a file of its own beside its scale's atlas.
+/// A backdrop painted on its own, and each group of sprites but the always-there one, is kept in a file of
+/// its own beside its scale's atlas; each file says what it holds, and one holding something else is refused.
 /// </summary>
 public sealed class AtlasCache
 {
     private const uint Magic = 0x41425244; // "DRBA"
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
 
     /// <summary>Scales kept at most (one per window size lately used, with its backdrops); older ones are removed.</summary>
     public const int MaxScales = 3;
@@ -50,16 +51,27 @@ public sealed class AtlasCache
     public string PathFor(float scale, ArtSettings settings, string? sprite = null) =>
         Path.Combine(_folder, ScalePrefix(scale, settings) + (sprite is null ? "" : "-" + Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(sprite))) + ".bin");
 
+    /// <summary>The file the atlas of one group of sprites at this scale and these settings is kept in.</summary>
+    public string PathFor(float scale, ArtSettings settings, SpriteGroup group) =>
+        group == SpriteGroup.Screens ? PathFor(scale, settings) : Path.Combine(_folder, ScalePrefix(scale, settings) + "-" + group.ToString().ToLowerInvariant() + ".bin");
+
+    private string PathFor(float scale, ArtSettings settings, string? sprite, SpriteGroup group) =>
+        sprite is null ? PathFor(scale, settings, group) : PathFor(scale, settings, sprite);
+
+    /// <summary>What a file says it holds: one sprite, or one group of sprites.</summary>
+    private static string Content(string? sprite, SpriteGroup group) => sprite is null ? "group " + group : "sprite " + sprite;
+
     private string ScalePrefix(float scale, ArtSettings settings) =>
         $"atlas-{_build:N}-{(settings.ColourSymbols ? 1 : 0)}-{BitConverter.SingleToInt32Bits(scale):x8}";
 
     /// <summary>
-    /// The kept atlas of this scale and these settings (with <paramref name="sprite"/>, that sprite's own),
-    /// or null when there is none that can be trusted.
+    /// The kept atlas of this scale and these settings (with <paramref name="sprite"/>, that sprite's own;
+    /// else that of <paramref name="group"/>), or null when there is none that can be trusted.
     /// </summary>
-    public SpriteAtlas? TryLoad(float scale, ArtSettings settings, Action<string>? atlasWarn = null, string? sprite = null)
+    public SpriteAtlas? TryLoad(float scale, ArtSettings settings, Action<string>? atlasWarn = null, string? sprite = null,
+        SpriteGroup group = SpriteGroup.Screens)
     {
-        var path = PathFor(scale, settings, sprite);
+        var path = PathFor(scale, settings, sprite, group);
         if (!File.Exists(path)) return null;
         SKBitmap[] pages = [];
         try
@@ -69,6 +81,8 @@ public sealed class AtlasCache
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion || new Guid(reader.ReadBytes(16)) != _build
                 || reader.ReadSingle() != scale || reader.ReadBoolean() != settings.ColourSymbols)
                 throw new InvalidDataException("written by another build");
+            var content = reader.ReadString();
+            if (content != Content(sprite, group)) throw new InvalidDataException($"it holds {content}");
             var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
             for (var i = Count(reader, 100_000); i > 0; i--)
                 regions[reader.ReadString()] = ReadRegion(reader);
@@ -78,6 +92,13 @@ public sealed class AtlasCache
             var standIns = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
             for (var i = Count(reader, 100_000); i > 0; i--)
                 standIns[reader.ReadString()] = ReadRegion(reader);
+            var elsewhere = new Dictionary<string, SpriteGroup>(StringComparer.Ordinal);
+            for (var i = Count(reader, 100_000); i > 0; i--)
+            {
+                var name = reader.ReadString();
+                var kept = reader.ReadInt32();
+                elsewhere[name] = Enum.IsDefined((SpriteGroup)kept) ? (SpriteGroup)kept : throw new InvalidDataException($"a group {kept}");
+            }
             pages = new SKBitmap[Count(reader, 64)];
             var sum = 0UL;
             for (var p = 0; p < pages.Length; p++)
@@ -94,7 +115,7 @@ public sealed class AtlasCache
             foreach (var region in regions.Values.Concat(standIns.Values))
                 if (region.Page < 0 || region.Page >= pages.Length) throw new InvalidDataException("a sprite on a page that is not there");
             if (sprite is not null && !regions.ContainsKey(sprite)) throw new InvalidDataException($"it does not hold {sprite}");
-            return SpriteAtlas.Restore(scale, pages, regions, slices, standIns, atlasWarn);
+            return SpriteAtlas.Restore(scale, group, pages, regions, slices, standIns, elsewhere, atlasWarn);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or FormatException)
         {
@@ -107,11 +128,11 @@ public sealed class AtlasCache
 
     /// <summary>
     /// Keeps <paramref name="atlas"/> (its pages must not be released yet), replacing the file whole; a failure only warns.
-    /// With <paramref name="sprite"/> the atlas is that one sprite's own.
+    /// With <paramref name="sprite"/> the atlas is that one sprite's own; else it is kept as its group's.
     /// </summary>
     public void Save(SpriteAtlas atlas, ArtSettings settings, string? sprite = null)
     {
-        var path = PathFor(atlas.Scale, settings, sprite);
+        var path = PathFor(atlas.Scale, settings, sprite, atlas.Group);
         var temporary = path + "." + Environment.ProcessId + ".tmp";
         try
         {
@@ -124,6 +145,7 @@ public sealed class AtlasCache
                 writer.Write(_build.ToByteArray());
                 writer.Write(atlas.Scale);
                 writer.Write(settings.ColourSymbols);
+                writer.Write(Content(sprite, atlas.Group));
                 WriteRegions(writer, atlas.Regions);
                 writer.Write(atlas.Slices.Count);
                 foreach (var (name, s) in atlas.Slices)
@@ -132,6 +154,12 @@ public sealed class AtlasCache
                     foreach (var v in (ReadOnlySpan<float>)[s.Left, s.Top, s.Right, s.Bottom]) writer.Write(v);
                 }
                 WriteRegions(writer, atlas.StandIns);
+                writer.Write(atlas.Elsewhere.Count);
+                foreach (var (name, group) in atlas.Elsewhere)
+                {
+                    writer.Write(name);
+                    writer.Write((int)group);
+                }
                 writer.Write(atlas.Pages.Count);
                 var sum = 0UL;
                 foreach (var page in atlas.Pages)

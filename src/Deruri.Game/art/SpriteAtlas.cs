@@ -7,31 +7,38 @@ namespace Deruri.Game.Art;
 /// Registered sprites painted once at one pixel scale and packed into pages. Build a new atlas
 /// when the window's scale changes; the old one is disposed by its owner. An atlas built for a window
 /// leaves the large sprites out (<see cref="IsLarge"/>): each is painted on its own when it comes near
-/// the view, and the atlas keeps only a small stand-in of it to draw meanwhile.
+/// the view, and the atlas keeps only a small stand-in of it to draw meanwhile; and it holds one
+/// <see cref="SpriteGroup"/> of the others, each other group on an atlas of its own.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, AtlasRegion> _regions;
     private readonly Dictionary<string, NineSlice> _slices;
     private readonly Dictionary<string, AtlasRegion> _standIns;
+    private readonly Dictionary<string, SpriteGroup> _elsewhere;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
     private SKBitmap[] _pages;
 
-    private SpriteAtlas(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
-        Dictionary<string, NineSlice> slices, Dictionary<string, AtlasRegion> standIns, Action<string> warn)
+    private SpriteAtlas(float scale, SpriteGroup group, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
+        Dictionary<string, NineSlice> slices, Dictionary<string, AtlasRegion> standIns, Dictionary<string, SpriteGroup> elsewhere, Action<string> warn)
     {
         Scale = scale;
+        Group = group;
         _pages = pages;
         PageSizes = pages.Select(p => (p.Width, p.Height)).ToArray();
         _regions = regions;
         _slices = slices;
         _standIns = standIns;
+        _elsewhere = elsewhere;
         _warn = warn;
     }
 
     /// <summary>Window pixels per design pixel (window pixel height / 800).</summary>
     public float Scale { get; }
+
+    /// <summary>The group of sprites this atlas holds (a whole atlas holds every group and says <see cref="SpriteGroup.Screens"/>).</summary>
+    public SpriteGroup Group { get; }
 
     /// <summary>Premultiplied RGBA pages, at most 4096 x 4096 each; empty once <see cref="ReleasePages"/> has run.</summary>
     public IReadOnlyList<SKBitmap> Pages => _pages;
@@ -61,13 +68,19 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public IReadOnlyDictionary<string, AtlasRegion> StandIns => _standIns;
 
+    /// <summary>
+    /// The sprites of other groups, by name, with their group: they are on those groups' atlases (an atlas
+    /// of the always-there group knows them all, so a window can tell which group a sprite asks for).
+    /// </summary>
+    public IReadOnlyDictionary<string, SpriteGroup> Elsewhere => _elsewhere;
+
     /// <summary>Stand-ins are painted at this many pixels per design pixel, whatever the atlas's scale.</summary>
     public const float StandInScale = 0.125f;
 
     /// <summary>An atlas put back together from its pages and places (read from a cache).</summary>
-    internal static SpriteAtlas Restore(float scale, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
-        Dictionary<string, NineSlice> slices, Dictionary<string, AtlasRegion> standIns, Action<string>? warn) =>
-        new(scale, pages, regions, slices, standIns, warn ?? (message => Console.Error.WriteLine(message)));
+    internal static SpriteAtlas Restore(float scale, SpriteGroup group, SKBitmap[] pages, Dictionary<string, AtlasRegion> regions,
+        Dictionary<string, NineSlice> slices, Dictionary<string, AtlasRegion> standIns, Dictionary<string, SpriteGroup> elsewhere, Action<string>? warn) =>
+        new(scale, group, pages, regions, slices, standIns, elsewhere, warn ?? (message => Console.Error.WriteLine(message)));
 
     /// <summary>
     /// The sprites a window paints apart from its atlas: the whole-screen backgrounds, the map's segments
@@ -83,18 +96,27 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The large sprites of <paramref name="registry"/> (see <see cref="IsLarge"/>).</summary>
     public static IEnumerable<ISpritePainter> LargeSprites(PainterRegistry registry) => registry.Painters.Where(IsLarge);
 
-    /// <summary>Every sprite but the large ones, which get stand-ins (the atlas a window keeps on the GPU).</summary>
-    public static SpriteAtlas BuildWithoutLarge(PainterRegistry registry, float scale, Action<string>? warn = null)
+    /// <summary>
+    /// The sprites of one group but the large ones (what a window keeps on the GPU while it draws that
+    /// group). The always-there group's atlas also holds the large sprites' stand-ins and knows which
+    /// group every other sprite is in.
+    /// </summary>
+    public static SpriteAtlas BuildGroup(PainterRegistry registry, SpriteGroup group, float scale, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return Paint(registry.Painters.Where(p => !IsLarge(p)), LargeSprites(registry).ToList(), scale, warn);
+        var shared = registry.Painters.Where(p => !IsLarge(p)).ToList();
+        if (group != SpriteGroup.Screens)
+            return Paint(group, shared.Where(p => registry.GroupOf(p.Name) == group), [], new(StringComparer.Ordinal), scale, warn);
+        var elsewhere = shared.Where(p => registry.GroupOf(p.Name) != group)
+            .ToDictionary(p => p.Name, p => registry.GroupOf(p.Name), StringComparer.Ordinal);
+        return Paint(group, shared.Where(p => !elsewhere.ContainsKey(p.Name)), LargeSprites(registry).ToList(), elsewhere, scale, warn);
     }
 
     /// <summary>One sprite on a page of its own (a large sprite coming into view).</summary>
     public static SpriteAtlas BuildOne(ISpritePainter painter, float scale, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        return Paint([painter], [], scale, warn);
+        return Paint(SpriteGroup.Screens, [painter], [], new(StringComparer.Ordinal), scale, warn);
     }
 
     /// <summary>
@@ -105,14 +127,15 @@ public sealed class SpriteAtlas : IDisposable
     public static SpriteAtlas Build(PainterRegistry registry, float scale, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return Paint(registry.Painters, [], scale, warn);
+        return Paint(SpriteGroup.Screens, registry.Painters, [], new(StringComparer.Ordinal), scale, warn);
     }
 
     /// <summary>
     /// Paints <paramref name="sprites"/> at <paramref name="scale"/> and the stand-ins of
     /// <paramref name="apart"/> at <see cref="StandInScale"/> onto the same pages; the marker is always there.
     /// </summary>
-    private static SpriteAtlas Paint(IEnumerable<ISpritePainter> sprites, IReadOnlyList<ISpritePainter> apart, float scale, Action<string>? warn)
+    private static SpriteAtlas Paint(SpriteGroup group, IEnumerable<ISpritePainter> sprites, IReadOnlyList<ISpritePainter> apart,
+        Dictionary<string, SpriteGroup> elsewhere, float scale, Action<string>? warn)
     {
         if (!(scale > 0) || float.IsInfinity(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
@@ -169,7 +192,7 @@ public sealed class SpriteAtlas : IDisposable
             if (painter is INineSlicePainter sliced)
                 slices[painter.Name] = sliced.Slice;
         }
-        return new SpriteAtlas(scale, pages, regions, slices, standIns, warn ?? (message => Console.Error.WriteLine(message)));
+        return new SpriteAtlas(scale, group, pages, regions, slices, standIns, elsewhere, warn ?? (message => Console.Error.WriteLine(message)));
     }
 
     public bool Contains(string name) => _regions.ContainsKey(name);

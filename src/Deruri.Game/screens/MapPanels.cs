@@ -28,6 +28,8 @@ internal static class MapPanels
     private static (UiPanel Panel, UiLabel Number) PlayPanel(UiRoot ui, UiPanel backdrop)
     {
         var panel = ScreenKit.Panel(ui, "planplay", PlayDepth, modal: false, dim: 0);
+        // The level is a press away while this shows.
+        panel.Owner.AddComponent<SpritesAhead>().Group = SpriteGroup.Play;
         var t = panel.Transform;
         ScreenKit.Card(ui, t, new Vector2(240, 390), new Vector2(380, 320), PlayDepth, "", 246);
         ScreenKit.Label(ui, "Caption", t, "Level", new Vector2(258, 242), 30, PlayDepth + 3, align: TextAlign.Right);

@@ -45,7 +45,7 @@ public sealed class AtlasCacheTests : IDisposable
         var all = PainterRegistry.CreateDefault(Settings);
         var background = all.TryGet(SpriteNames.Backgrounds[0], out var b) ? b : throw new InvalidOperationException();
         registry.Register(background);
-        using var painted = SpriteAtlas.BuildWithoutLarge(registry, 1f);
+        using var painted = SpriteAtlas.BuildGroup(registry, SpriteGroup.Screens, 1f);
         using var alone = SpriteAtlas.BuildOne(background, 1f);
         var cache = Cache();
         cache.Save(painted, Settings);
@@ -68,6 +68,42 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_group_s_atlas_has_a_file_of_its_own_and_the_screens_atlas_keeps_where_the_group_s_sprites_are()
+    {
+        var all = PainterRegistry.CreateDefault(Settings);
+        var registry = Few();
+        var special = SpecialSprites.All[0];
+        registry.RegisterIn(SpriteGroup.Play, r => r.Register(all.TryGet(special, out var p) ? p : throw new InvalidOperationException(special)));
+        using var screens = SpriteAtlas.BuildGroup(registry, SpriteGroup.Screens, 1f);
+        using var play = SpriteAtlas.BuildGroup(registry, SpriteGroup.Play, 1f);
+        var cache = Cache();
+        cache.Save(screens, Settings);
+        cache.Save(play, Settings);
+        Assert.NotEqual(cache.PathFor(1f, Settings), cache.PathFor(1f, Settings, SpriteGroup.Play));
+
+        using var loadedScreens = cache.TryLoad(1f, Settings);
+        Assert.NotNull(loadedScreens);
+        Assert.Equal(SpriteGroup.Screens, loadedScreens.Group);
+        Assert.Equal(SpriteGroup.Play, loadedScreens.Elsewhere[special]);
+        Assert.False(loadedScreens.Contains(special));
+        using var loadedPlay = cache.TryLoad(1f, Settings, group: SpriteGroup.Play);
+        Assert.NotNull(loadedPlay);
+        Assert.Equal(SpriteGroup.Play, loadedPlay.Group);
+        Assert.Equal(play.Regions.OrderBy(r => r.Key), loadedPlay.Regions.OrderBy(r => r.Key));
+        Assert.True(play.Pages[0].GetPixelSpan().SequenceEqual(loadedPlay.Pages[0].GetPixelSpan()));
+        Assert.Empty(_warnings);
+
+        // A file that holds another group, or one sprite, than its name says is not trusted.
+        File.Copy(cache.PathFor(1f, Settings), cache.PathFor(1f, Settings, SpriteGroup.Play), overwrite: true);
+        Assert.Null(cache.TryLoad(1f, Settings, group: SpriteGroup.Play));
+        cache.Save(play, Settings);
+        File.Copy(cache.PathFor(1f, Settings, SpriteGroup.Play), cache.PathFor(1f, Settings, special));
+        Assert.Null(cache.TryLoad(1f, Settings, sprite: special));
+        Assert.Equal(2, _warnings.Count);
+        Assert.NotNull(cache.TryLoad(1f, Settings, group: SpriteGroup.Play));
+    }
+
+    [Fact]
     public void A_scale_s_large_sprites_are_kept_and_removed_with_its_atlas()
     {
         using var painted = SpriteAtlas.Build(Few(), 1f);
@@ -77,12 +113,16 @@ public sealed class AtlasCacheTests : IDisposable
             using var atlas = SpriteAtlas.Build(Few(), 1f + i / 8f);
             cache.Save(atlas, Settings);
             cache.Save(atlas, Settings, "_bubble_1");
+            using (var group = SpriteAtlas.BuildGroup(Few(), SpriteGroup.Play, 1f + i / 8f)) cache.Save(group, Settings);
+            File.SetLastWriteTimeUtc(cache.PathFor(1f + i / 8f, Settings, SpriteGroup.Play), DateTime.UtcNow.AddMinutes(i - 10));
             File.SetLastWriteTimeUtc(cache.PathFor(1f + i / 8f, Settings), DateTime.UtcNow.AddMinutes(i - 10));
             File.SetLastWriteTimeUtc(cache.PathFor(1f + i / 8f, Settings, "_bubble_1"), DateTime.UtcNow.AddMinutes(i - 10));
         }
         var kept = Directory.GetFiles(_dir);
-        Assert.Equal(2 * AtlasCache.MaxScales, kept.Length);
+        Assert.Equal(3 * AtlasCache.MaxScales, kept.Length);
         Assert.DoesNotContain(cache.PathFor(1f, Settings), kept);
+        Assert.DoesNotContain(cache.PathFor(1f, Settings, SpriteGroup.Play), kept);
+        Assert.Contains(cache.PathFor(1f + 1 / 8f, Settings, SpriteGroup.Play), kept);
         Assert.DoesNotContain(cache.PathFor(1f, Settings, "_bubble_1"), kept);
         Assert.Contains(cache.PathFor(1f + 1 / 8f, Settings, "_bubble_1"), kept);
     }
@@ -106,7 +146,8 @@ public sealed class AtlasCacheTests : IDisposable
     {
         { "cut short", path => { using var f = File.OpenWrite(path); f.SetLength(f.Length / 2); } },
         { "a pixel changed", path => { var b = File.ReadAllBytes(path); b[b.Length - 100] ^= 0x40; File.WriteAllBytes(path, b); } },
-        { "a count changed", path => { var b = File.ReadAllBytes(path); b[29] ^= 0x7F; File.WriteAllBytes(path, b); } },
+        // The sprite count follows the header (29 bytes) and the string saying what the file holds.
+        { "a count changed", path => { var b = File.ReadAllBytes(path); b[29 + 1 + "group Screens".Length] ^= 0x7F; File.WriteAllBytes(path, b); } },
         { "not a cache file", path => File.WriteAllText(path, "hello") },
         { "empty", path => File.WriteAllBytes(path, []) },
         { "a byte too many", path => File.AppendAllText(path, "x") },

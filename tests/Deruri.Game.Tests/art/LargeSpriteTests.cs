@@ -22,11 +22,12 @@ public sealed class LargeSpriteTests(AtlasFixture fixture) : IClassFixture<Atlas
     [Fact]
     public void The_atlas_without_them_holds_every_other_sprite_and_a_stand_in_for_each_large_one()
     {
-        using var atlas = SpriteAtlas.BuildWithoutLarge(fixture.Registry, 1f);
+        using var atlas = SpriteAtlas.BuildGroup(fixture.Registry, SpriteGroup.Screens, 1f);
         var large = SpriteAtlas.LargeSprites(fixture.Registry).Select(p => p.Name).ToList();
         Assert.Equal(large.Order(), atlas.StandIns.Keys.Order());
         Assert.All(large, name => Assert.False(atlas.Contains(name), name));
-        Assert.All(fixture.Registry.Names.Except(large), name => Assert.True(atlas.Contains(name), name));
+        // Every other sprite is on its pages or, of another group, known to be on that group's.
+        Assert.All(fixture.Registry.Names.Except(large), name => Assert.True(atlas.Contains(name) ^ atlas.Elsewhere.ContainsKey(name), name));
         var kept = atlas.PageSizes.Sum(p => (long)p.Width * p.Height);
         var whole = fixture.AtOne.PageSizes.Sum(p => (long)p.Width * p.Height);
         Assert.True(kept * 2 < whole, $"pages of {kept} pixels against {whole} for the whole atlas");
