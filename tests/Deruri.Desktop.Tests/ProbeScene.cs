@@ -1,4 +1,5 @@
 using Deruri.Engine;
+using Deruri.Game.Art;
 
 namespace Deruri.Desktop.Tests;
 
@@ -10,7 +11,10 @@ namespace Deruri.Desktop.Tests;
 /// the window draws a whole frame (sprites grouped by texture where their bounds allow), under the name
 /// + "~grouped". With <see cref="AtSeconds"/>, the sprites' clock has moved on to then since the scenes
 /// before (large sprites drawn before and far now are freed, as frames of the window would); with
-/// <see cref="ChangesScene"/>, another scene is loaded once it is drawn.
+/// <see cref="ChangesScene"/>, another scene is loaded once it is drawn. With <see cref="Banded"/>, the
+/// sprites come from an atlas that keeps that painter's sprite as a large sprite in bands of at most
+/// <see cref="BandBytes"/>, and the scene is drawn once more, under the name + "~unbanded", from an atlas
+/// holding that sprite whole on one page.
 /// </summary>
 internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false, Action<World>? Then = null,
-    bool Grouped = false, double AtSeconds = 0, bool ChangesScene = false);
+    bool Grouped = false, double AtSeconds = 0, bool ChangesScene = false, ISpritePainter? Banded = null, int BandBytes = 0);

@@ -54,8 +54,11 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
     /// <summary>The GL draw calls each drawing of the last <see cref="Render"/> made, by picture name.</summary>
     public static Dictionary<string, long> DrawCalls { get; } = new();
 
-    /// <summary>The texture each large sprite was drawn from, by sprite name (the last drawing of it).</summary>
-    public static Dictionary<string, Texture2D> LargePages { get; } = new();
+    /// <summary>The band textures each large sprite was drawn from, by sprite name (the last drawing of it).</summary>
+    public static Dictionary<string, Texture2D[]> LargePages { get; } = new();
+
+    /// <summary>How many bands the banded sprite of each scene with <see cref="ProbeScene.Banded"/> was drawn from.</summary>
+    public static Dictionary<string, int> BandCounts { get; } = new();
 
     /// <summary>How many spare textures the large sprites kept after each drawing with the atlas (and after the scene change, name + "~next").</summary>
     public static Dictionary<string, int> Spares { get; } = new();
@@ -76,12 +79,30 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         atlas.FinishFirst(GraphicsDevice);
         using var target = new RenderTarget2D(GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         var whole = new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height);
+        var made = new List<IDisposable>();
         foreach (var (scene, world) in _scenes)
         {
             var text = new TextDrawer(scene.StrokeFont ? stroke : system);
             var renderer = new DrawListRenderer(batch, basics, text);
             var sprites = scene.WithAtlas ? atlas.Current : null;
             var list = world.Rendering.BuildDrawList();
+            if (scene.Banded is { } painter)
+            {
+                var unbanded = AtlasTextures.Upload(GraphicsDevice, SpriteAtlas.BuildOne(painter, 1f));
+                var alone = new PainterRegistry();
+                alone.Register(painter);
+                var banded = AtlasTextures.Upload(GraphicsDevice, SpriteAtlas.BuildGroup(alone, SpriteGroup.Screens, 1f));
+                made.Add(unbanded);
+                made.Add(banded);
+                var large = new LargeSpriteTextures([painter.Name], _ => SpriteAtlas.BuildOne(painter, 1f), _log, scene.BandBytes);
+                banded.KeepLargeSprites(large);
+                large.Follow(list, 0);
+                large.Settle(GraphicsDevice);
+                BandCounts[scene.Name] = banded.Get(painter.Name).Bands?.Textures.Count ?? 0;
+                DrawWhole(renderer, target, list, unbanded);
+                _pixels[scene.Name + "~unbanded"] = Read(target);
+                sprites = banded;
+            }
             if (scene.WithAtlas)
             {
                 atlas.DropSparesOn(world.Scenes);
@@ -131,14 +152,15 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             world.Scenes.LoadNow("next");
             Spares[scene.Name + "~next"] = atlas.Current.LargeSprites.Spares;
         }
+        foreach (var m in made) m.Dispose();
         Exit();
     }
 
     private static void NoteLargePages(DrawList list, AtlasTextures sprites)
     {
         foreach (var c in list.Commands)
-            if (c.Kind == DrawKind.Sprite && c.Sprite is { } name && sprites.LargeSprites!.TryGet(name, out var page, out _))
-                LargePages[name] = page;
+            if (c.Kind == DrawKind.Sprite && c.Sprite is { } name && sprites.Get(name).Bands is { } bands)
+                LargePages[name] = bands.Textures.ToArray();
     }
 
     private void DrawWhole(DrawListRenderer renderer, RenderTarget2D target, DrawList list, AtlasTextures? sprites)

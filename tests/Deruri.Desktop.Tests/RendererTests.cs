@@ -23,6 +23,11 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         _drawn = drawn;
     }
 
+    private static readonly StripesPainter Stripes = new();
+
+    /// <summary>40 rows of the stripes' bands (302 columns with their borders): 38 drawn and one more above and below.</summary>
+    private const int BandBytes = 302 * 4 * 40;
+
     internal static readonly ProbeScene[] Scenes =
     [
         new("sprites", world =>
@@ -120,6 +125,31 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         new("text-system", Texts),
         new("text-stroke", Texts, StrokeFont: true),
         // After "large": its segment is far by then and freed, and this one, of the same size, comes up.
+        // A large sprite in bands of 38 rows, drawn stretched at a fractional place, and shrunk, turned and flipped.
+        new("bands-stretched", world => Sprite(world, Stripes.Name, new(3.3f, -7.7f), new(411.3f, 763.1f), Rgba.White), Banded: Stripes, BandBytes: BandBytes),
+        new("bands-turned", world =>
+        {
+            var s = Sprite(world, Stripes.Name, new(-20.4f, 10.55f), new(231.7f, 512.3f), Rgba.White, angle: 5);
+            s.FlipY = true;
+        }, Banded: Stripes, BandBytes: BandBytes),
+        // A small sprite (the marker, in both atlases) moved over the bands: only the boxes round it are
+        // redrawn, from the bands reaching into them.
+        new("bands-partial", world =>
+        {
+            Sprite(world, Stripes.Name, new(0.4f, 0.3f), new(300.5f, 700.25f), Rgba.White);
+            Sprite(world, "no_such_sprite", new(-60, 120), new(72, 72), Rgba.White);
+        }, Banded: Stripes, BandBytes: BandBytes, Then: world => world.Find("no_such_sprite")!.Transform.Position = new Vector3(50.5f, -200.25f, 0)),
+        // A large sprite from bands with see-through copies beside it that overlap it a little (a background
+        // tiled across): the copies at its height go with it band by band; the marker over the first two,
+        // and the copy lower down, keep their places.
+        new("bands-tiled", world =>
+        {
+            Sprite(world, Stripes.Name, new(0.5f, 0), new(300, 700), Rgba.White).SortingOrder = 0;
+            Sprite(world, Stripes.Name, new(292.5f, 0), new(300, 700), Rgba.White.WithAlpha(0.8f)).SortingOrder = 1;
+            Sprite(world, "no_such_sprite", new(150, 200), new(72, 72), Rgba.White.WithAlpha(0.7f)).SortingOrder = 2;
+            Sprite(world, Stripes.Name, new(-291.5f, 0), new(300, 700), Rgba.White.WithAlpha(0.8f)).SortingOrder = 3;
+            Sprite(world, Stripes.Name, new(-200, -37.25f), new(300, 700), Rgba.White.WithAlpha(0.5f)).SortingOrder = 4;
+        }, Banded: Stripes, BandBytes: BandBytes, Grouped: true),
         new("large-reused", world => Sprite(world, SpriteNames.MapSegments[4], Vector2.Zero, new(480, 800), Rgba.White), WithAtlas: true, AtSeconds: 3),
         // Later still: the segment above is freed too, and no large sprite takes its texture.
         new("large-spare", world => Sprite(world, "_bubble_1", Vector2.Zero, new(72, 72), Rgba.White), WithAtlas: true, AtSeconds: 6, ChangesScene: true),
@@ -213,6 +243,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
     [InlineData("partial")]
     [InlineData("partial-apart")]
     [InlineData("partial-text")]
+    [InlineData("bands-partial")]
     public void Redrawing_only_what_changed_gives_the_picture_a_whole_redraw_gives(string scene)
     {
         if (Drawn(scene) is not { } partial) return;
@@ -231,20 +262,23 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         Assert.True(changedPixels > 100, $"only {changedPixels} pixels changed");
     }
 
-    [Fact]
-    public void Sprites_grouped_by_texture_give_the_picture_drawn_in_order_in_fewer_draw_calls()
+    [Theory]
+    // In order the texture changes at every bubble and text; grouped, the six apart go together.
+    [InlineData("interleaved", 6)]
+    // In order every copy draws its 19 bands; grouped, the three at one height share them.
+    [InlineData("bands-tiled", 30)]
+    public void Sprites_grouped_by_texture_give_the_picture_drawn_in_order_in_fewer_draw_calls(string scene, int saved)
     {
-        if (Drawn("interleaved") is not { } inOrder) return;
-        var grouped = _drawn["interleaved~grouped"];
+        if (Drawn(scene) is not { } inOrder) return;
+        var grouped = _drawn[scene + "~grouped"];
         var differing = 0;
         for (var y = 0; y < inOrder.Height; y++)
             for (var x = 0; x < inOrder.Width; x++)
                 if (inOrder.GetPixel(x, y) != grouped.GetPixel(x, y)) differing++;
         Assert.Equal(0, differing);
-        var (plain, fewer) = (RenderProbe.DrawCalls["interleaved"], RenderProbe.DrawCalls["interleaved~grouped"]);
+        var (plain, fewer) = (RenderProbe.DrawCalls[scene], RenderProbe.DrawCalls[scene + "~grouped"]);
         _output.WriteLine($"draw calls: {plain} in order, {fewer} grouped");
-        // In order the texture changes at every bubble and text; grouped, the six apart go together.
-        Assert.True(fewer + 6 <= plain, $"{fewer} draw calls grouped against {plain} in order");
+        Assert.True(fewer + saved <= plain, $"{fewer} draw calls grouped against {plain} in order");
     }
 
     [Fact]
@@ -300,7 +334,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
     {
         if (Drawn("large-reused") is not { } png) return;
         var (earlier, later) = (SpriteNames.MapSegments[3], SpriteNames.MapSegments[4]);
-        Assert.Same(RenderProbe.LargePages[earlier], RenderProbe.LargePages[later]);
+        Assert.Equal(RenderProbe.LargePages[earlier].ToHashSet(), RenderProbe.LargePages[later].ToHashSet());
         Assert.Equal(0, RenderProbe.Spares["large-reused"]);
         var (off, samples) = OffPainting(png, later);
         Assert.True(off * 100 < samples, $"{off} of {samples} pixels differ from the painting");
@@ -349,8 +383,35 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
     public void A_scene_change_frees_the_spare_texture()
     {
         if (Drawn("large-spare") is null) return;
-        Assert.Equal(1, RenderProbe.Spares["large-spare"]);
+        Assert.Equal(RenderProbe.LargePages[SpriteNames.MapSegments[4]].Length, RenderProbe.Spares["large-spare"]);
         Assert.Equal(0, RenderProbe.Spares["large-spare~next"]);
+    }
+
+    [Theory]
+    [InlineData("bands-stretched")]
+    [InlineData("bands-turned")]
+    [InlineData("bands-partial~first")]
+    public void A_large_sprite_drawn_from_bands_looks_as_drawn_from_one_page(string scene)
+    {
+        if (Drawn(scene) is not { } banded) return;
+        var name = scene.Split('~')[0];
+        var unbanded = _drawn[name + "~unbanded"];
+        Assert.True(RenderProbe.BandCounts[name] >= 10, $"drawn from {RenderProbe.BandCounts[name]} bands");
+        int off = 0, worst = 0, inked = 0;
+        for (var y = 0; y < banded.Height; y++)
+            for (var x = 0; x < banded.Width; x++)
+            {
+                var (p, q) = (banded.GetPixel(x, y), unbanded.GetPixel(x, y));
+                var d = Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)));
+                worst = Math.Max(worst, d);
+                if (d > 2) off++;
+                if (q.Red + q.Green + q.Blue > 0) inked++;
+            }
+        _output.WriteLine($"{off} pixels differ by more than 2, the most {worst}; {inked} pixels drawn");
+        Assert.True(inked > 100_000, $"only {inked} pixels show the sprite");
+        // Turned, the two pieces at a cut have their corners worked out apart, and a pixel whose centre lies
+        // within rounding of the cut may be left to either or both: a rare pixel, not a row.
+        Assert.True(off <= (scene == "bands-turned" ? 3 : 0), $"{off} pixels differ from the drawing from one page");
     }
 
     /// <summary>How many of the sampled pixels of a full-screen drawing differ from a large sprite's own painting at scale 1.</summary>

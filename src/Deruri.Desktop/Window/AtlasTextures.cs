@@ -70,33 +70,21 @@ internal sealed class AtlasTextures : IDisposable
     }
 
     /// <summary>
-    /// The page, region and stretchable borders of a sprite: a large sprite's own texture when it is up, else
-    /// its stand-in; a sprite of another group from that group's pages; the atlas's marker for unknown names
-    /// (and for a sprite of a group that could not be loaded).
+    /// The page, region and stretchable borders of a sprite: a sprite of another group from that group's
+    /// pages; for a large sprite, its stand-in's page and region, and its bands once it is up on the GPU
+    /// (then drawn from them instead); the atlas's marker for unknown names (and for a sprite of a group
+    /// that could not be loaded).
     /// </summary>
-    public (Texture2D Page, AtlasRegion Region, NineSlice? Slice) Get(string name)
+    public (Texture2D Page, AtlasRegion Region, NineSlice? Slice, SpriteBands? Bands) Get(string name)
     {
         if (Atlas.TryGet(name, out var region))
-            return (_pages[region.Page], region, Atlas.TryGetNineSlice(name, out var s) ? s : null);
-        if (LargeSprites is { } large && large.TryGet(name, out var own, out var ownRegion))
-            return (own, ownRegion, null);
+            return (_pages[region.Page], region, Atlas.TryGetNineSlice(name, out var s) ? s : null, null);
         if (Groups is { } groups && groups.TryGet(name, out var page, out var kept, out var slice))
-            return (page, kept, slice);
+            return (page, kept, slice, null);
         if (Atlas.StandIns.TryGetValue(name, out var standIn))
-            return (_pages[standIn.Page], standIn, null);
+            return (_pages[standIn.Page], standIn, null, LargeSprites is { } large && large.TryGet(name, out var bands) ? bands : null);
         region = Atlas.Get(name);
-        return (_pages[region.Page], region, null);
-    }
-
-    /// <summary>Frees the atlas but hands its pages to <paramref name="spares"/> for a later atlas of the same sizes.</summary>
-    public void DisposeInto(SpareTextures spares, double nowSeconds)
-    {
-        LargeSprites?.Dispose();
-        LargeSprites = null;
-        Groups?.Dispose();
-        Groups = null;
-        foreach (var page in _pages) spares.Keep(page, nowSeconds);
-        Atlas.Dispose();
+        return (_pages[region.Page], region, null, null);
     }
 
     public void Dispose()

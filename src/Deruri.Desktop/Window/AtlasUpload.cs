@@ -7,8 +7,7 @@ namespace Deruri.Desktop.Window;
 /// <summary>
 /// Moves a painted atlas to the GPU a strip of rows at a time through one small buffer, as many bytes
 /// a call as its time allows, so a repaint's upload can be spread over frames. Finishing frees the page
-/// images; abandoning it (dispose before finishing) frees the textures made so far. With spare textures,
-/// a page of a kept size is written into a spare (every row of it, before it can be drawn) instead of a new one.
+/// images; abandoning it (dispose before finishing) frees the textures made so far.
 /// </summary>
 internal sealed class AtlasUpload : IDisposable
 {
@@ -17,18 +16,16 @@ internal sealed class AtlasUpload : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly SpriteAtlas _atlas;
-    private readonly SpareTextures? _spares;
     private readonly Texture2D?[] _pages;
     private byte[] _buffer = [];
     private int _page;
     private int _row;
     private bool _finished;
 
-    public AtlasUpload(GraphicsDevice device, SpriteAtlas atlas, SpareTextures? spares = null)
+    public AtlasUpload(GraphicsDevice device, SpriteAtlas atlas)
     {
         _device = device;
         _atlas = atlas;
-        _spares = spares;
         _pages = new Texture2D?[atlas.Pages.Count];
     }
 
@@ -44,8 +41,7 @@ internal sealed class AtlasUpload : IDisposable
             var rowBytes = bitmap.Width * 4;
             var rows = Math.Max(1, StripBytes / rowBytes);
             if (_buffer.Length < rows * rowBytes) _buffer = new byte[rows * rowBytes];
-            var texture = _pages[_page] ??= _spares?.Take(_device, bitmap.Width, bitmap.Height)
-                ?? new Texture2D(_device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
+            var texture = _pages[_page] ??= new Texture2D(_device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
             var count = Math.Min(rows, bitmap.Height - _row);
             bitmap.GetPixelSpan().Slice(_row * rowBytes, count * rowBytes).CopyTo(_buffer);
             texture.SetData(0, new Rectangle(0, _row, bitmap.Width, count), _buffer, 0, count * rowBytes);

@@ -9,7 +9,8 @@ namespace Deruri.Desktop.Window;
 /// Turns the engine's draw list, already back to front in screen pixels, into one sprite batch. Each
 /// change of texture costs the GL driver a draw call, so when the commands' bounds are known a sprite is
 /// drawn early, with the sprites before it from the same texture, when it overlaps none of the commands
-/// it is moved ahead of: a pixel is still covered by the same commands in the same order.
+/// it is moved ahead of: a pixel is still covered by the same commands in the same order. Copies of a
+/// large sprite drawn from bands at the same height (a background tiled across) go together band by band.
 /// </summary>
 internal sealed class DrawListRenderer
 {
@@ -20,6 +21,9 @@ internal sealed class DrawListRenderer
     private readonly BasicTextures _basics;
     private readonly TextDrawer _text;
     private readonly List<SpritePiece> _pieces = new(9);
+    private readonly List<SpritePiece> _cut = new(16);
+    private readonly List<Texture2D> _pieceTextures = new(16);
+    private Rectangle _shown;
     private readonly PictureTextures? _pictures;
 
     /// <summary>How many commands ahead a sprite's batch looks for more of its texture.</summary>
@@ -34,7 +38,9 @@ internal sealed class DrawListRenderer
     private int _checksLeft;
     private Rectangle _passedUnion;
 
-    private Texture2D?[] _textures = [];
+    /// <summary>What each command draws from: its one texture, a large sprite's bands, or null (stays in place).</summary>
+    private object?[] _sources = [];
+    private readonly List<int> _bandGroup = new(8);
     private bool[] _done = [];
     private readonly List<Rectangle> _passed = new(MaxPassed + 1);
 
@@ -80,6 +86,7 @@ internal sealed class DrawListRenderer
     private void DrawIn(DrawList list, AtlasTextures? atlas, Rectangle? clip, DrawDamage? damage)
     {
         var screenScale = GameArea.ScaleOf(list.ScreenWidth, list.ScreenHeight);
+        _shown = clip ?? new Rectangle(0, 0, (int)MathF.Ceiling(list.ScreenWidth), (int)MathF.Ceiling(list.ScreenHeight));
         if (clip is { } rect) _batch.GraphicsDevice.ScissorRectangle = rect;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? RasterizerState.CullNone : Clipped);
         var commands = list.Commands;
@@ -100,21 +107,25 @@ internal sealed class DrawListRenderer
         if (_done.Length < count)
         {
             _done = new bool[Math.Max(count, _done.Length * 2)];
-            _textures = new Texture2D?[_done.Length];
+            _sources = new object?[_done.Length];
         }
         for (var i = 0; i < count; i++)
         {
             // What cannot reach the box would be cut away by the scissor anyway.
             _done[i] = clip is { } box && !damage.Touches(i, box);
-            _textures[i] = _done[i] ? null : TextureOf(commands[i], atlas);
+            _sources[i] = _done[i] ? null : SourceOf(commands[i], atlas);
         }
         _checksLeft = MaxChecks;
         for (var i = 0; i < count; i++)
         {
             if (_done[i]) continue;
             _done[i] = true;
-            DrawCommand(commands[i], atlas, screenScale);
-            if (_textures[i] is not { } texture || _checksLeft <= 0) continue;
+            var source = _sources[i];
+            var bands = source as SpriteBands;
+            if (bands is null || _checksLeft <= 0) DrawCommand(commands[i], atlas, screenScale);
+            if (source is null || _checksLeft <= 0) continue;
+            _bandGroup.Clear();
+            _bandGroup.Add(i);
             _passed.Clear();
             _passedUnion = Rectangle.Empty;
             for (int j = i + 1, looked = 0; j < count && looked < LookAhead; j++)
@@ -123,18 +134,30 @@ internal sealed class DrawListRenderer
                 looked++;
                 var (bounds, unbounded) = damage.BoundsOf(j);
                 if (unbounded) break;
-                if (ReferenceEquals(_textures[j], texture) && !OverlapsAny(bounds))
+                if (ReferenceEquals(_sources[j], source) && (bands is null || SameRows(commands[i], commands[j])) && !OverlapsAny(bounds))
                 {
                     _done[j] = true;
-                    DrawCommand(commands[j], atlas, screenScale);
+                    if (bands is null) DrawCommand(commands[j], atlas, screenScale);
+                    else _bandGroup.Add(j);
                     continue;
                 }
                 _passed.Add(bounds);
                 _passedUnion = _passed.Count == 1 ? bounds : Rectangle.Union(_passedUnion, bounds);
                 if (_passed.Count > MaxPassed) break;
             }
+            if (bands is null) continue;
+            // Band by band: the copies' pieces of one band cover the same rows, and those of different
+            // bands never share a pixel, so only the order within a band is kept, and it is.
+            for (var band = 0; band < bands.Textures.Count; band++)
+                foreach (var k in _bandGroup)
+                    DrawSprite(commands[k], atlas, screenScale, bands.Textures[band]);
         }
     }
+
+    /// <summary>True when two unturned sprites are placed alike in height, so that their pieces span the same rows of the screen.</summary>
+    private static bool SameRows(DrawCommand a, DrawCommand b) =>
+        a.Rotation == 0 && b.Rotation == 0 && a.FlipY == b.FlipY && a.Size.Y == b.Size.Y
+        && a.Position.Y == b.Position.Y && a.Pivot.Y == b.Pivot.Y;
 
     private bool OverlapsAny(Rectangle bounds)
     {
@@ -145,12 +168,14 @@ internal sealed class DrawListRenderer
         return false;
     }
 
-    /// <summary>The one texture a sprite draws from; null for lines and texts, which stay in their place.</summary>
-    private Texture2D? TextureOf(DrawCommand command, AtlasTextures? atlas)
+    /// <summary>The one texture a sprite draws from, or a large sprite's bands; null for lines and texts, which stay in their place.</summary>
+    private object? SourceOf(DrawCommand command, AtlasTextures? atlas)
     {
         if (command.Kind != DrawKind.Sprite || command.Sprite is null) return null;
         if (PictureStore.IsPicture(command.Sprite)) return _pictures?.Get(command.Sprite);
-        return atlas is null ? _basics.Pixel : atlas.Get(command.Sprite).Page;
+        if (atlas is null) return _basics.Pixel;
+        var (page, _, _, bands) = atlas.Get(command.Sprite);
+        return (object?)bands ?? page;
     }
 
     private void DrawCommand(DrawCommand command, AtlasTextures? atlas, float screenScale)
@@ -169,46 +194,66 @@ internal sealed class DrawListRenderer
         }
     }
 
-    private void DrawSprite(DrawCommand sprite, AtlasTextures? atlas, float screenScale)
+    /// <summary>Draws a sprite's pieces; with <paramref name="only"/>, only those drawn from that texture.</summary>
+    private void DrawSprite(DrawCommand sprite, AtlasTextures? atlas, float screenScale, Texture2D? only = null)
     {
         if (sprite.Sprite is null || sprite.Size.X <= 0 || sprite.Size.Y <= 0) return;
         var colour = DrawColors.Premultiply(sprite.Color);
         if (colour.A == 0) return;
-        var (texture, pieces) = Pieces(sprite, atlas, screenScale);
+        var pieces = Pieces(sprite, atlas, screenScale);
         var effects = (sprite.FlipX ? SpriteEffects.FlipHorizontally : 0) | (sprite.FlipY ? SpriteEffects.FlipVertically : 0);
         var (sin, cos) = MathF.SinCos(sprite.Rotation);
         var pivot = new XnaVector2(sprite.Pivot.X * sprite.Size.X, sprite.Pivot.Y * sprite.Size.Y);
         var position = new XnaVector2(sprite.Position.X, sprite.Position.Y);
-        foreach (var piece in pieces)
+        for (var i = 0; i < pieces.Count; i++)
         {
+            if (only is not null && !ReferenceEquals(_pieceTextures[i], only)) continue;
+            var piece = pieces[i];
             // A flipped sprite mirrors where its pieces go as well as each piece's pixels.
             var x = sprite.FlipX ? sprite.Size.X - piece.X - piece.Width : piece.X;
             var y = sprite.FlipY ? sprite.Size.Y - piece.Y - piece.Height : piece.Y;
             var local = new XnaVector2(x, y) - pivot;
             var corner = position + new XnaVector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+            // A band of a large sprite outside the part drawn costs a draw call and shows nothing.
+            if (sprite.Rotation == 0 && ReferenceEquals(pieces, _cut) && OutsideDrawn(corner, piece)) continue;
             var source = new Rectangle(piece.SourceX, piece.SourceY, piece.SourceWidth, piece.SourceHeight);
             var scale = new XnaVector2(piece.Width / piece.SourceWidth, piece.Height / piece.SourceHeight);
-            _batch.Draw(texture, corner, source, colour, sprite.Rotation, XnaVector2.Zero, scale, effects, 0f);
+            _batch.Draw(_pieceTextures[i], corner, source, colour, sprite.Rotation, XnaVector2.Zero, scale, effects, 0f);
         }
     }
 
-    private (Texture2D, List<SpritePiece>) Pieces(DrawCommand sprite, AtlasTextures? atlas, float screenScale)
+    private bool OutsideDrawn(XnaVector2 corner, SpritePiece piece) =>
+        corner.Y >= _shown.Bottom || corner.Y + piece.Height <= _shown.Top || corner.X >= _shown.Right || corner.X + piece.Width <= _shown.Left;
+
+    /// <summary>The pieces a sprite is drawn as, each with its texture in <see cref="_pieceTextures"/>.</summary>
+    private List<SpritePiece> Pieces(DrawCommand sprite, AtlasTextures? atlas, float screenScale)
     {
         // A run-time picture is drawn whole, stretched to the sprite.
         _pieces.Clear();
+        _pieceTextures.Clear();
         if (PictureStore.IsPicture(sprite.Sprite) && _pictures?.Get(sprite.Sprite!) is { } picture)
         {
             _pieces.Add(new SpritePiece(0, 0, picture.Width, picture.Height, 0, 0, sprite.Size.X, sprite.Size.Y));
-            return (picture, _pieces);
+            _pieceTextures.Add(picture);
+            return _pieces;
         }
         if (atlas is null)
         {
             _pieces.Add(new SpritePiece(0, 0, 1, 1, 0, 0, sprite.Size.X, sprite.Size.Y));
-            return (_basics.Pixel, _pieces);
+            _pieceTextures.Add(_basics.Pixel);
+            return _pieces;
         }
-        var (page, region, slice) = atlas.Get(sprite.Sprite!);
+        var (page, region, slice, bands) = atlas.Get(sprite.Sprite!);
+        if (bands is not null)
+        {
+            SpriteSlicer.Cut(bands.Region, null, atlas.Scale, screenScale, sprite.Size.X, sprite.Size.Y, _pieces);
+            _cut.Clear();
+            foreach (var piece in _pieces) bands.Cut(piece, _cut, _pieceTextures);
+            return _cut;
+        }
         SpriteSlicer.Cut(region, slice, atlas.Scale, screenScale, sprite.Size.X, sprite.Size.Y, _pieces);
-        return (page, _pieces);
+        foreach (var _ in _pieces) _pieceTextures.Add(page);
+        return _pieces;
     }
 
     private void DrawLine(DrawCommand line, AtlasTextures? atlas)
@@ -220,7 +265,7 @@ internal sealed class DrawListRenderer
         var source = new Rectangle(0, 0, 1, 1);
         if (line.Sprite is { } name && atlas is not null)
         {
-            var (page, region, _) = atlas.Get(name);
+            var (page, region, _, _) = atlas.Get(name);
             texture = page;
             source = new Rectangle(region.X, region.Y, region.Width, region.Height);
         }

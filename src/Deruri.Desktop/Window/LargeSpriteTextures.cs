@@ -9,8 +9,10 @@ namespace Deruri.Desktop.Window;
 /// pages), each on the GPU only while
 /// it is near the view: loaded or painted on a worker thread when a drawn large sprite comes within half a
 /// screen of the window, uploaded a few milliseconds a frame, and freed once it has been far for a while.
-/// Until a large sprite is up, its small stand-in from the atlas is drawn stretched in its place. A freed
-/// large sprite's texture is kept as a spare for the next one of its size (<see cref="SpareTextures"/>).
+/// Until a large sprite is up, its small stand-in from the atlas is drawn stretched in its place. Each is
+/// kept as bands of at most <see cref="BandBytes"/> (<see cref="SpriteBands"/>), whose textures are made over
+/// frames, as many a frame as its upload time holds, so that no frame pays the driver for a whole large texture. A freed large sprite's bands are kept
+/// as spares for the next one cut into bands of their size (<see cref="SpareTextures"/>).
 /// </summary>
 internal sealed class LargeSpriteTextures : IDisposable
 {
@@ -20,11 +22,20 @@ internal sealed class LargeSpriteTextures : IDisposable
     /// <summary>How far beyond the window, in parts of its size, a large sprite counts as near.</summary>
     public const float Reach = 0.5f;
 
+    /// <summary>
+    /// The most bytes a band texture holds. Each band costs a draw call wherever the sprite is drawn, and
+    /// the driver takes about 0.8 ms a megabyte to make one (software GL): a map segment at 1080 x 1800
+    /// (8.4 MB) comes in three bands of about 2.3 ms each, and sprites up to this size stay whole.
+    /// </summary>
+    public const int DefaultBandBytes = 3 << 20;
+
     private readonly Dictionary<string, Entry> _byName = new(StringComparer.Ordinal);
     private readonly List<Entry> _all = [];
     private readonly SpareTextures _spares = new();
+    private readonly BandMaker _maker;
     private readonly Func<string, SpriteAtlas> _obtain;
     private readonly EngineLog _log;
+    private readonly byte[] _strip = new byte[AtlasUpload.StripBytes];
     private double _now;
 
     private sealed class Entry(string name)
@@ -32,15 +43,18 @@ internal sealed class LargeSpriteTextures : IDisposable
         public string Name { get; } = name;
         public double NearAt = double.NegativeInfinity;
         public Task<SpriteAtlas>? Loading;
-        public AtlasUpload? Upload;
-        public AtlasTextures? Texture;
+        public BandUpload? Upload;
+        public SpriteBands? Texture;
         public bool Failed;
     }
 
     /// <param name="names">The large sprites' sprite names.</param>
     /// <param name="obtain">Loads or paints one large sprite at this atlas's scale (run on a worker thread).</param>
-    public LargeSpriteTextures(IEnumerable<string> names, Func<string, SpriteAtlas> obtain, EngineLog log)
+    /// <param name="bandBytes">The most bytes a band texture holds (<see cref="DefaultBandBytes"/>).</param>
+    public LargeSpriteTextures(IEnumerable<string> names, Func<string, SpriteAtlas> obtain, EngineLog log, int bandBytes = DefaultBandBytes)
     {
+        BandBytes = bandBytes;
+        _maker = new BandMaker(_spares);
         foreach (var name in names)
         {
             var entry = new Entry(name);
@@ -50,6 +64,8 @@ internal sealed class LargeSpriteTextures : IDisposable
         _obtain = obtain;
         _log = log;
     }
+
+    public int BandBytes { get; }
 
     /// <summary>Replaced whenever a large sprite arrives on the GPU, so that a picture drawn with its stand-in is drawn again.</summary>
     public object Look { get; private set; } = new();
@@ -79,16 +95,15 @@ internal sealed class LargeSpriteTextures : IDisposable
 
     public bool Contains(string name) => _byName.ContainsKey(name);
 
-    /// <summary>The large sprite's own page and region when it is on the GPU.</summary>
-    public bool TryGet(string name, out Texture2D page, out AtlasRegion region)
+    /// <summary>The large sprite's bands when it is on the GPU.</summary>
+    public bool TryGet(string name, out SpriteBands bands)
     {
         if (_byName.TryGetValue(name, out var b) && b.Texture is { } texture)
         {
-            (page, region, _) = texture.Get(name);
+            bands = texture;
             return true;
         }
-        page = null!;
-        region = default;
+        bands = null!;
         return false;
     }
 
@@ -130,11 +145,12 @@ internal sealed class LargeSpriteTextures : IDisposable
 
     /// <summary>
     /// Starts loading the near large sprites that are not up, uploads finished ones for at most
-    /// <paramref name="budget"/>, and frees those far for <see cref="ReleaseSeconds"/>.
+    /// <paramref name="budget"/> (making the band textures it holds, at least one), and frees those far for <see cref="ReleaseSeconds"/>.
     /// </summary>
     public void Step(GraphicsDevice device, TimeSpan budget)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _maker.NewFrame();
         // The far ones first, so that a near one coming up this frame can take the texture one leaves.
         var freed = false;
         foreach (var b in _all)
@@ -158,10 +174,10 @@ internal sealed class LargeSpriteTextures : IDisposable
                     _log.Error($"sprite {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
                     continue;
                 }
-                b.Upload = new AtlasUpload(device, done.Result, _spares);
+                b.Upload = StartUpload(device, b, done.Result);
             }
             var spent = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-            if (b.Upload is { } upload && spent < budget && upload.Step(budget - spent))
+            if (b.Upload is { } upload && spent < budget && upload.Step(spent, budget))
                 Arrive(b, upload);
         }
         if (freed) SystemMemory.Trim();
@@ -179,10 +195,11 @@ internal sealed class LargeSpriteTextures : IDisposable
                 {
                     var atlas = b.Loading is { } loading ? loading.GetAwaiter().GetResult() : _obtain(b.Name);
                     b.Loading = null;
-                    b.Upload = new AtlasUpload(device, atlas, _spares);
+                    b.Upload = StartUpload(device, b, atlas);
                 }
-                b.Upload.Step(TimeSpan.MaxValue);
-                Arrive(b, b.Upload);
+                if (b.Upload is not { } upload) continue;
+                upload.Step(TimeSpan.Zero, TimeSpan.MaxValue);
+                Arrive(b, upload);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -217,7 +234,23 @@ internal sealed class LargeSpriteTextures : IDisposable
 
     private bool IsNear(Entry b) => b.NearAt == _now;
 
-    private void Arrive(Entry b, AtlasUpload upload)
+    /// <summary>The upload of a painted large sprite; null (and the sprite marked failed) when the painting does not hold it.</summary>
+    private BandUpload? StartUpload(GraphicsDevice device, Entry b, SpriteAtlas atlas)
+    {
+        try
+        {
+            return new BandUpload(device, atlas, b.Name, _maker, _strip, BandBytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            atlas.Dispose();
+            b.Failed = true;
+            _log.Error($"sprite {b.Name} could not be painted: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Arrive(Entry b, BandUpload upload)
     {
         b.Texture = upload.Finish();
         b.Upload = null;

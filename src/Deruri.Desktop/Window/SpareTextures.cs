@@ -3,10 +3,10 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Deruri.Desktop.Window;
 
 /// <summary>
-/// Textures of large sprites that went far from the view, kept, one a size, for the next large sprite of
-/// that size (the map's segments share one): the driver takes milliseconds to make a texture of several
-/// megabytes (it allocates and clears it), while a kept one costs only the upload that overwrites it.
-/// A spare not taken for <see cref="KeepSeconds"/> is freed.
+/// Band textures of large sprites that went far from the view, kept for the next large sprite cut into bands
+/// of that size (the map's segments share one): the driver takes a millisecond or more to make a texture of
+/// a megabyte (it allocates and clears it), while a kept one costs only the upload that overwrites it. Of a
+/// size, at most one sprite's worth is kept; a spare not taken for <see cref="KeepSeconds"/> is freed.
 /// </summary>
 internal sealed class SpareTextures : IDisposable
 {
@@ -38,17 +38,39 @@ internal sealed class SpareTextures : IDisposable
         return new Texture2D(device, width, height, false, SurfaceFormat.Color);
     }
 
-    /// <summary>Keeps a texture no longer drawn; frees it instead when a spare of its size is kept already.</summary>
-    public void Keep(Texture2D texture, double nowSeconds)
+    /// <summary>
+    /// Keeps the textures of one sprite no longer drawn; frees those beyond what a sprite of their size
+    /// needs (as many as <paramref name="textures"/> of the size) and those that cannot be reused.
+    /// </summary>
+    public void Keep(IReadOnlyList<Texture2D> textures, double nowSeconds)
     {
-        if (texture.IsDisposed) return;
-        if (texture.Format != SurfaceFormat.Color || texture.LevelCount != 1
-            || _kept.Exists(k => k.Texture.Width == texture.Width && k.Texture.Height == texture.Height))
+        foreach (var texture in textures)
         {
-            texture.Dispose();
-            return;
+            if (texture.IsDisposed) continue;
+            if (texture.Format != SurfaceFormat.Color || texture.LevelCount != 1
+                || KeptOf(texture.Width, texture.Height) >= CountOf(textures, texture.Width, texture.Height))
+            {
+                texture.Dispose();
+                continue;
+            }
+            _kept.Add((texture, nowSeconds));
         }
-        _kept.Add((texture, nowSeconds));
+    }
+
+    private int KeptOf(int width, int height)
+    {
+        var n = 0;
+        foreach (var (kept, _) in _kept)
+            if (kept.Width == width && kept.Height == height) n++;
+        return n;
+    }
+
+    private static int CountOf(IReadOnlyList<Texture2D> textures, int width, int height)
+    {
+        var n = 0;
+        foreach (var texture in textures)
+            if (texture.Width == width && texture.Height == height) n++;
+        return n;
     }
 
     /// <summary>Frees the spares kept longer than <see cref="KeepSeconds"/>; true when one was freed.</summary>

@@ -79,7 +79,7 @@ internal sealed class SpriteGroupTextures : IDisposable
     {
         if (_groupOf.TryGetValue(name, out var group) && Find(group)?.Texture is { } texture)
         {
-            (page, region, slice) = texture.Get(name);
+            (page, region, slice, _) = texture.Get(name);
             return true;
         }
         (page, region, slice) = (null!, default, null);
