@@ -12,6 +12,8 @@ command -v Xvfb >/dev/null 2>&1 || need_packages+=(xvfb)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need_packages+=(libgl1)
 if [ -n "${DISPLAY:-}" ]; then need_packages=(); fi
 command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+# The published game is compiled to native code, which clang links.
+command -v clang >/dev/null 2>&1 || need_packages+=(clang)
 if [ ${#need_packages[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "test.sh: installing ${need_packages[*]}"
@@ -42,5 +44,5 @@ dotnet build Deruri.sln -c Release --no-restore
 dotnet test Deruri.sln -c Release --no-build
 # The shipped levels, quick form: every level is built and started, and a sample is played by the autoplayer.
 dotnet tools/Deruri.LevelCheck/bin/Release/net10.0/Deruri.LevelCheck.dll --quick
-# The shipped form (published, its runtime trimmed and compiled ahead) plays like the plain build.
+# The shipped form (published: compiled to one native executable) plays like the plain build.
 tests/published-check.sh

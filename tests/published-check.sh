@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The shipped form of the game (dotnet publish -r RID: its own runtime, trimmed to what the game reaches,
-# compiled ahead in one image) must play exactly like the plain build: the held headless runs give
+# The shipped form of the game (dotnet publish -r RID: compiled to one native executable with the parts
+# of the runtime it reaches) must play exactly like the plain build: the held headless runs give
 # byte-identical state dumps through both, and in a window (when there is a display) the published game
 # reaches the map and draws it without an error. Run by test.sh after the build; usage:
 # tests/published-check.sh [PUBLISH_DIR]  (default: a temporary folder, removed afterwards)
@@ -32,7 +32,7 @@ compare() {
 compare map --script "$held/scripts/map.txt"
 compare level3-shots --level 3 --script "$held/scripts/level3-shots.txt"
 compare level10-thirty --level 10 --script "$held/scripts/level10-thirty.txt"
-for level in 1 5 12; do compare "autoplay-$level" --level "$level" --autoplay; done
+for level in $(seq 1 12); do compare "autoplay-$level" --level "$level" --autoplay; done
 
 if [ -n "${DISPLAY:-}" ]; then
   printf 'wait 1\nclick StartButton\nuntil scene MainMenuScene 60\nwait 1\n' > "$tmp/map.txt"

@@ -7,6 +7,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // A level check started from the natively compiled game has no checker beside it: its workers
+        // are copies of the game.
+        if (args is [LevelCheck.Worker.Flag]) return LevelCheck.Worker.Serve(Console.In, Console.Out);
         // The store and the sounds are set up a little later, once the options are read: their engines
         // load meanwhile.
         SqliteKeyValueStore.LoadEngineAhead();

@@ -25,15 +25,26 @@ internal sealed partial class DesktopRun
         }
     }
 
-    public static DesktopRun Start(params string[] args)
+    /// <summary>
+    /// How the game is started: the built game under the dotnet host, or the executable named by
+    /// DERURI_GAME (a published game: DERURI_GAME=out/Deruri.Desktop dotnet test ...).
+    /// </summary>
+    public static ProcessStartInfo GameStartInfo()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var published = Environment.GetEnvironmentVariable("DERURI_GAME");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(published) ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : published)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameDll);
+        if (string.IsNullOrEmpty(published)) start.ArgumentList.Add(GameDll);
+        return start;
+    }
+
+    public static DesktopRun Start(params string[] args)
+    {
+        var start = GameStartInfo();
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -80,4 +80,22 @@ public class FrameSamplesTests
         Assert.Equal(123, json.RootElement.GetProperty("peakRssBytes").GetInt64());
         Assert.True(board.TryGetProperty("medianBytes", out _));
     }
+
+    [Fact]
+    public void The_json_made_at_build_time_is_the_general_serializer_s_text_with_nan_by_name()
+    {
+        var samples = new FrameSamples();
+        samples.Add(F("board", 1, 6, double.NaN, copy: 3, redrawn: 0.25));
+        samples.Add(F("map", 2, 5, 1, load: true));
+        var report = new FrameSamples.BenchReport([.. samples.Phases.Select(samples.Summarise)], 456, ThreadCpuClock.Available);
+        var general = JsonSerializer.Serialize(report, new JsonSerializerOptions
+        {
+            WriteIndented = true,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        });
+
+        Assert.Equal(general, samples.Json(456));
+        Assert.Contains("\"NaN\"", samples.Json(456));
+    }
 }

@@ -44,13 +44,7 @@ internal sealed class LiveGame : IDisposable
             lines.Append(CultureInfo.InvariantCulture, $"wait {DumpEverySeconds}\ndump {dump}\n");
         File.WriteAllText(script, lines.ToString());
 
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(DesktopRun.GameDll);
+        var start = DesktopRun.GameStartInfo();
         foreach (var a in (string[])[.. args, "--script", script, "--exit-after", seconds.ToString(CultureInfo.InvariantCulture),
                      "--data-dir", Path.Combine(folder, "data"), "--mute"])
             start.ArgumentList.Add(a);

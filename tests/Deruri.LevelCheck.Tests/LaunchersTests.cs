@@ -37,4 +37,22 @@ public sealed class LaunchersTests
         Assert.Equal("dotnet", info.FileName);
         Assert.Equal(["checker.dll", Worker.Flag], info.ArgumentList);
     }
+
+    [Fact]
+    public void The_checker_beside_the_game_is_its_executable_else_its_assembly_else_the_game_itself()
+    {
+        var dir = Path.Combine("/games", "deruri");
+        var host = Path.Combine(dir, OperatingSystem.IsWindows() ? "Deruri.LevelCheck.exe" : "Deruri.LevelCheck");
+        var assembly = Path.Combine(dir, "Deruri.LevelCheck.dll");
+
+        Assert.Equal((host, ""), Shown(WorkerCommand.Beside(dir, f => f == host || f == assembly)));
+        var viaHost = WorkerCommand.Beside(dir, f => f == assembly).Checker;
+        Assert.Equal([assembly], viaHost.Prefix);
+        Assert.NotEqual(host, viaHost.Executable);
+        // A natively compiled game carries the checker: it starts copies of itself.
+        Assert.Equal(Shown(WorkerCommand.Self()), Shown(WorkerCommand.Beside(dir, _ => false)));
+    }
+
+    private static (string, string) Shown(WorkerCommand command) =>
+        (command.Checker.Executable, string.Join(" ", command.Checker.Prefix));
 }

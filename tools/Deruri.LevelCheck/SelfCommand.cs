@@ -12,9 +12,12 @@ public sealed record SelfCommand(string Executable, IReadOnlyList<string> Prefix
     public static SelfCommand Current()
     {
         var process = Environment.ProcessPath ?? throw new InvalidOperationException("this process cannot find its own executable");
-        var entry = Assembly.GetEntryAssembly()?.Location;
         var viaHost = Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
-        return viaHost && !string.IsNullOrEmpty(entry) ? new SelfCommand(process, [entry]) : new SelfCommand(process, []);
+        // Under the host the entry assembly is the program, in the program's folder.
+        var entry = Assembly.GetEntryAssembly()?.GetName().Name;
+        return viaHost && entry is not null
+            ? new SelfCommand(process, [Path.Combine(AppContext.BaseDirectory, entry + ".dll")])
+            : new SelfCommand(process, []);
     }
 
     public ProcessStartInfo StartInfo()

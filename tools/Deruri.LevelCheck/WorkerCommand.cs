@@ -8,14 +8,23 @@ public sealed record WorkerCommand(SelfCommand Checker)
     /// <summary>This very checker (run by hand or from the tests' build).</summary>
     public static WorkerCommand Self() => new(SelfCommand.Current());
 
-    /// <summary>The checker that is built beside the running program (the game references it).</summary>
-    public static WorkerCommand Beside()
+    /// <summary>
+    /// The checker that is built beside the running program (the game references it). A game compiled
+    /// to one native executable has the checker inside and nothing beside it: then the game itself is
+    /// the worker (it serves <see cref="Worker.Flag"/> too).
+    /// </summary>
+    public static WorkerCommand Beside() => Beside(AppContext.BaseDirectory, File.Exists);
+
+    /// <param name="dir">The running program's folder.</param>
+    /// <param name="fileExists">Whether a file exists.</param>
+    public static WorkerCommand Beside(string dir, Func<string, bool> fileExists)
     {
-        var dir = AppContext.BaseDirectory;
         var host = Path.Combine(dir, OperatingSystem.IsWindows() ? "Deruri.LevelCheck.exe" : "Deruri.LevelCheck");
-        if (File.Exists(host)) return new(new SelfCommand(host, []));
+        if (fileExists(host)) return new(new SelfCommand(host, []));
+        var assembly = Path.Combine(dir, "Deruri.LevelCheck.dll");
+        if (!fileExists(assembly)) return Self();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        return new(new SelfCommand(dotnet, [Path.Combine(dir, "Deruri.LevelCheck.dll")]));
+        return new(new SelfCommand(dotnet, [assembly]));
     }
 
     public ProcessStartInfo StartInfo()

@@ -64,18 +64,8 @@ internal sealed class FrameSamples
         return text.ToString();
     }
 
-    public string Json(long peakRssBytes) => JsonSerializer.Serialize(new
-    {
-        phases = Phases.Select(Summarise).ToArray(),
-        peakRssBytes,
-        threadCpuClock = ThreadCpuClock.Available,
-    }, new JsonSerializerOptions
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        // Without a thread CPU clock the submission figures are NaN.
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    });
+    public string Json(long peakRssBytes) =>
+        JsonSerializer.Serialize(new BenchReport([.. Phases.Select(Summarise)], peakRssBytes, ThreadCpuClock.Available), BenchReportJson.Default.BenchReport);
 
     private static Summary Summarise(List<Frame> frames, string phase)
     {
@@ -106,6 +96,9 @@ internal sealed class FrameSamples
     /// </summary>
     internal readonly record struct Frame(string Phase, double UpdateMs, double DrawMs, double DrawCpuMs, double CopyMs, long UpdateBytes, long DrawBytes,
         bool SceneLoad = false, double RedrawnShare = 0);
+
+    /// <summary>What <c>--bench-out</c> writes: each phase's summary and the run's peak resident memory.</summary>
+    internal sealed record BenchReport(Summary[] Phases, long PeakRssBytes, bool ThreadCpuClock);
 
     internal sealed record Summary(string Phase, int Frames, Spread Update, Spread Draw, Spread Total, long MedianBytes, double MeanBytes,
         double MeanUpdateBytes, double MeanDrawBytes)

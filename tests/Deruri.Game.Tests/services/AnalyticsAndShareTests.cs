@@ -74,4 +74,24 @@ public sealed class AnalyticsAndShareTests : IDisposable
         Assert.Same(GameSettings.Default, GameSettings.Load(_folder, warnings.Add));
         Assert.Single(warnings);
     }
+
+    [Fact]
+    public void A_settings_file_with_comments_a_trailing_comma_and_lists_is_read_whole()
+    {
+        File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), """
+            { // the release's own pages
+              "MoreGameUrls": ["https://a.example/1", "https://a.example/2"],
+              "PromoStaticItems": [ { "AppName": "Garden", "AppId": "com.garden" } ],
+              "AdLoadSeconds": 0.5,
+              "PromoMaxPictureBytes": 1024,
+            }
+            """);
+        var warnings = new List<string>();
+        var loaded = GameSettings.Load(_folder, warnings.Add);
+        Assert.Empty(warnings);
+        Assert.Equal(["https://a.example/1", "https://a.example/2"], loaded.MoreGameUrls);
+        Assert.Equal([new PromoStaticItem("Garden", "com.garden")], loaded.PromoStaticItems);
+        Assert.Equal((0.5f, 1024), (loaded.AdLoadSeconds, loaded.PromoMaxPictureBytes));
+        Assert.Equal(GameSettings.Default.BannerId, loaded.BannerId);
+    }
 }
