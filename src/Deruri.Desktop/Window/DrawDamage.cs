@@ -21,9 +21,15 @@ internal sealed class DrawDamage
     private const int LookAhead = 16;
 
     /// <summary>At most this many boxes a frame: each is one more pass over the commands that touch it.</summary>
-    public const int MaxBoxes = 8;
+    public const int MaxBoxes = DamageBoxes.MaxBoxes;
 
-    private readonly Rectangle[] _boxes = new Rectangle[MaxBoxes + 1];
+    private readonly DamageBoxes _gathered = new();
+
+    /// <summary>How many changed commands are gathered between two looks at how much of the screen the boxes cover.</summary>
+    private const int CoverCheckEvery = 32;
+
+    private int _taken;
+    private readonly Rectangle[] _boxes = new Rectangle[MaxBoxes];
     private int _boxCount;
     private (ulong Print, Rectangle Bounds, bool Unbounded)[] _last = [];
     private int _lastCount = -1;
@@ -63,17 +69,19 @@ internal sealed class DrawDamage
             _now[i] = (Print(c), bounds, c.Kind == DrawKind.Text ? _textBounds is null : bounds.IsEmpty && c.Kind != DrawKind.Sprite);
         }
         _boxCount = 0;
+        _gathered.Clear();
+        _taken = 0;
         IsWhole = false;
-        var whole = _lastCount < 0 || !Diff(_last, _lastCount, _now, commands.Count);
+        var whole = _lastCount < 0 || !Diff(_last, _lastCount, _now, commands.Count, target);
         (_last, _now) = (_now, _last);
         _lastCount = commands.Count;
         if (whole) return Whole(target);
         var kept = 0;
         var area = 0L;
         var all = Rectangle.Empty;
-        for (var i = 0; i < _boxCount; i++)
+        for (var i = 0; i < _gathered.Count; i++)
         {
-            var box = Rectangle.Intersect(_boxes[i], target);
+            var box = Rectangle.Intersect(_gathered[i], target);
             if (box.IsEmpty) continue;
             _boxes[kept++] = box;
             area += (long)box.Width * box.Height;
@@ -95,12 +103,14 @@ internal sealed class DrawDamage
     /// Pairs the commands of the two frames in order (equal prints, a few added or removed in between
     /// skipped) and gathers the bounds of every command left unpaired, old or new, into the boxes. A
     /// pixel outside them is covered by the same commands in the same order in both frames, so it is
-    /// unchanged. False when a change cannot be bounded (the picture must be redrawn whole).
+    /// unchanged. False when a change cannot be bounded, or once the boxes cover most of the screen (the
+    /// picture must be redrawn whole).
     /// </summary>
     private bool Diff((ulong Print, Rectangle Bounds, bool Unbounded)[] old, int oldCount,
-        (ulong Print, Rectangle Bounds, bool Unbounded)[] now, int nowCount)
+        (ulong Print, Rectangle Bounds, bool Unbounded)[] now, int nowCount, Rectangle target)
     {
         int i = 0, j = 0;
+        var nextCheck = CoverCheckEvery;
         while (i < oldCount || j < nowCount)
         {
             if (i < oldCount && j < nowCount && old[i].Print == now[j].Print)
@@ -128,6 +138,11 @@ internal sealed class DrawDamage
                 if (j < nowCount) bounded &= Take(now[j++]);
             }
             if (!bounded) return false;
+            // Once the boxes cover most of the screen the frame is redrawn whole whatever else changed:
+            // what they cover only grows, and their areas together are never less.
+            if (_taken < nextCheck) continue;
+            nextCheck = _taken + CoverCheckEvery;
+            if (_gathered.CoveredArea(target) * 2 > (long)target.Width * target.Height) return false;
         }
         return true;
     }
@@ -143,42 +158,9 @@ internal sealed class DrawDamage
     private bool Take((ulong Print, Rectangle Bounds, bool Unbounded) command)
     {
         if (command.Unbounded) return false;
-        Add(command.Bounds);
+        _gathered.Add(command.Bounds);
+        _taken++;
         return true;
-    }
-
-    /// <summary>
-    /// Adds a changed rectangle to the boxes: into a box it overlaps or lies against when together they
-    /// waste nothing (their union holds no more than the two apart); when there are too many boxes, the
-    /// two whose union wastes least become one.
-    /// </summary>
-    private void Add(Rectangle r)
-    {
-        if (r.IsEmpty) return;
-        for (var i = 0; i < _boxCount; i++)
-        {
-            if (Waste(_boxes[i], r) > 0) continue;
-            r = Rectangle.Union(_boxes[i], r);
-            _boxes[i] = _boxes[--_boxCount];
-            // The grown box may now take in boxes it missed before.
-            i = -1;
-        }
-        _boxes[_boxCount++] = r;
-        if (_boxCount <= MaxBoxes) return;
-        var (a, b, least) = (0, 1, long.MaxValue);
-        for (var i = 0; i < _boxCount; i++)
-            for (var k = i + 1; k < _boxCount; k++)
-                if (Waste(_boxes[i], _boxes[k]) is var w && w < least)
-                    (a, b, least) = (i, k, w);
-        _boxes[a] = Rectangle.Union(_boxes[a], _boxes[b]);
-        _boxes[b] = _boxes[--_boxCount];
-    }
-
-    /// <summary>Pixels the union of two rectangles holds beyond the two apart (negative when they overlap).</summary>
-    private static long Waste(Rectangle a, Rectangle b)
-    {
-        var u = Rectangle.Union(a, b);
-        return (long)u.Width * u.Height - (long)a.Width * a.Height - (long)b.Width * b.Height;
     }
 
     private static Rectangle Grown(Rectangle r) => r.IsEmpty ? r : new Rectangle(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);

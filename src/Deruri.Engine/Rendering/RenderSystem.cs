@@ -11,7 +11,7 @@ public sealed class RenderSystem
     private readonly List<Camera> _allCameras = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
-    private readonly List<(int Order, long Created, int Index, Renderer Renderer)> _drawn = new();
+    private readonly List<Drawn> _drawn = new();
     private readonly List<Component> _notified = new();
     private readonly List<(float MinX, float MinY, float MaxX, float MaxY)> _views = new();
     private readonly DrawContext _context = new();
@@ -74,9 +74,10 @@ public sealed class RenderSystem
             for (var i = 0; i < _renderers.Count; i++)
             {
                 var r = _renderers[i];
-                if (r.IsActiveAndEnabled && r.Visible && camera.Draws(r.Owner.Layer)) _drawn.Add((r.SortingOrder, r.Owner.CreationOrder, i, r));
+                if (r.IsActiveAndEnabled && r.Visible && camera.Draws(r.Owner.Layer)) _drawn.Add(new Drawn(r.SortingOrder, r.Owner.CreationOrder, i, r));
             }
-            _drawn.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Created != b.Created ? a.Created.CompareTo(b.Created) : a.Index.CompareTo(b.Index));
+            // The index makes every key unique, so the order is the same whatever the sort.
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_drawn).Sort();
             foreach (var d in _drawn) d.Renderer.Emit(context);
         }
         list.End();
@@ -131,5 +132,12 @@ public sealed class RenderSystem
             if (!c.IsActiveAndEnabled) continue;
             c.DispatchVisibility(seen);
         }
+    }
+
+    /// <summary>A renderer in drawing order: sorting order, then creation, then place in the component list.</summary>
+    private readonly record struct Drawn(int Order, long Created, int Index, Renderer Renderer) : IComparable<Drawn>
+    {
+        public int CompareTo(Drawn other) =>
+            Order != other.Order ? Order.CompareTo(other.Order) : Created != other.Created ? Created.CompareTo(other.Created) : Index.CompareTo(other.Index);
     }
 }

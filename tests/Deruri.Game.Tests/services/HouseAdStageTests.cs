@@ -127,6 +127,10 @@ public sealed class HouseAdStageTests
         Seconds(0.6f);
         Assert.True(OnScreen("AdBanner"));
         Assert.Equal([(AdAnchor.LowerCentre, HouseAdCatalogue.Cards[0].Title)], _stage.ShownBanners);
+        // Its picture is the card's, painted at the size it shows.
+        var picture = _world.Find("AdBanner")!.Transform.Find("Picture")!.Owner.GetComponent<UiSprite>()!;
+        Assert.Equal(HouseAdCatalogue.Cards[0].BannerPicture, picture.SpriteName);
+        Assert.Equal(new System.Numerics.Vector2(HouseAdCatalogue.BannerPictureSide), picture.Size);
         _world.Scenes.LoadNow("Other");
         _world.Tick(1f / 60);
         Assert.True(OnScreen("AdBanner"));

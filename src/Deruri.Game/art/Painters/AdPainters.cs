@@ -26,6 +26,14 @@ internal static class AdPainters
         {
             var c = card;
             registry.Register(new DesignPainter(c.Sprite, Size, Size, canvas => Card(canvas, c)));
+            // Painted at the banner's size rather than shrunk from the whole card when drawn: a small
+            // sprite on the shared pages instead of a large one on a texture of its own.
+            const float small = HouseAdCatalogue.BannerPictureSide;
+            registry.Register(new DesignPainter(c.BannerPicture, small, small, canvas =>
+            {
+                canvas.Scale(small / Size);
+                Card(canvas, c);
+            }));
         }
         registry.Register(new SlicedPainter(HouseAdCatalogue.BannerSprite, 120, 80, new NineSlice(20, 20, 20, 20), BannerStrip));
         registry.Register(new DesignPainter(HouseAdCatalogue.VideoSprite, 440, 400, VideoFrame));

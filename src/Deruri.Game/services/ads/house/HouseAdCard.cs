@@ -8,4 +8,7 @@ public sealed record HouseAdCard(string Key, string Title, string Line, int Game
 {
     /// <summary>The sprite of the card's picture.</summary>
     public string Sprite => "ad_card_" + Key;
+
+    /// <summary>The same picture painted at the size a banner shows it (<see cref="HouseAdCatalogue.BannerPictureSide"/>).</summary>
+    public string BannerPicture => "ad_card_" + Key + "_small";
 }

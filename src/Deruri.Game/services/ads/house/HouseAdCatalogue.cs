@@ -16,6 +16,9 @@ public static class HouseAdCatalogue
     /// <summary>The sprite that stands for a video while it plays.</summary>
     public const string VideoSprite = "ad_video_frame";
 
+    /// <summary>How big a banner shows its card's picture, in design pixels.</summary>
+    public const float BannerPictureSide = 46;
+
     /// <summary>The strip behind a banner.</summary>
     public const string BannerSprite = "ad_banner_strip";
 }

@@ -63,7 +63,7 @@ public sealed partial class HouseAdStage
         var strip = ScreenKit.Sprite(ui, "AdBanner", null, HouseAdCatalogue.BannerSprite, new Vector2(240, y), new Vector2(BannerWidth, BannerHeight), BannerDepth);
         strip.BlocksPointer = true;
         var t = strip.Transform;
-        ScreenKit.Sprite(ui, "Picture", t, card.Sprite, new Vector2(left + 28, y), new Vector2(46), BannerDepth + 1);
+        ScreenKit.Sprite(ui, "Picture", t, card.BannerPicture, new Vector2(left + 28, y), new Vector2(HouseAdCatalogue.BannerPictureSide), BannerDepth + 1);
         // The lines keep right of the picture; the title also keeps left of the "Ad" mark.
         ScreenKit.Label(ui, "Title", t, card.Title, new Vector2(left + 58, y - 10), 19, BannerDepth + 2, align: TextAlign.Left, maxWidth: BannerWidth - 58 - 30);
         ScreenKit.Label(ui, "Line", t, card.Line, new Vector2(left + 58, y + 12), 12, BannerDepth + 2, ScreenKit.Ink, outlined: false, align: TextAlign.Left,
