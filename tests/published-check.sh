@@ -34,6 +34,18 @@ compare level3-shots --level 3 --script "$held/scripts/level3-shots.txt"
 compare level10-thirty --level 10 --script "$held/scripts/level10-thirty.txt"
 for level in $(seq 1 12); do compare "autoplay-$level" --level "$level" --autoplay; done
 
+# What the command line says (help, a bad option) is the same from both.
+for args in "--help" "--level 0"; do
+  a=0 b=0
+  dotnet "$plain" $args > "$tmp/plain.txt" 2>&1 || a=$?
+  "$pub/Deruri.Desktop" $args > "$tmp/pub.txt" 2>&1 || b=$?
+  if [ "$a" != "$b" ] || ! cmp -s "$tmp/plain.txt" "$tmp/pub.txt"; then
+    echo "published-check: '$args' answers differently (exit $a plain, $b published)" >&2
+    diff "$tmp/plain.txt" "$tmp/pub.txt" | head -10 >&2 || true
+    failed=1
+  fi
+done
+
 if [ -n "${DISPLAY:-}" ]; then
   printf 'wait 1\nclick StartButton\nuntil scene MainMenuScene 60\nwait 1\n' > "$tmp/map.txt"
   code=0

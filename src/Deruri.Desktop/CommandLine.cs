@@ -50,6 +50,9 @@ internal static class CommandLine
         {
             level, seed, dataDir, windowed, fullscreen, size, mute, headless, script, dump, screenshot, exitAfter, levels, autoplay, fps, stats, benchFrames, benchOut, exportSounds, noAds, monkey, soak, checkLevels,
         };
+        // Named here: the library would name it after the executable's file without its "extension",
+        // which for the native "Deruri.Desktop" is "Deruri".
+        root.HelpName = "Deruri.Desktop";
         checkArguments.AddTo(root);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
