@@ -42,6 +42,7 @@ internal sealed class LargeSpriteTextures : IDisposable
     {
         public string Name { get; } = name;
         public double NearAt = double.NegativeInfinity;
+        public double ShownAt = double.NegativeInfinity;
         public Task<SpriteAtlas>? Loading;
         public BandUpload? Upload;
         public SpriteBands? Texture;
@@ -117,7 +118,9 @@ internal sealed class LargeSpriteTextures : IDisposable
             if (c.Kind != DrawKind.Sprite || c.Sprite is null || !_byName.TryGetValue(c.Sprite, out var entry)) continue;
             if (!Reaches(c, list.ScreenWidth, list.ScreenHeight, Reach)) continue;
             entry.NearAt = nowSeconds;
-            standIn |= entry.Texture is null && c.Color.A > 0 && Reaches(c, list.ScreenWidth, list.ScreenHeight, 0);
+            if (c.Color.A == 0 || !Reaches(c, list.ScreenWidth, list.ScreenHeight, 0)) continue;
+            entry.ShownAt = nowSeconds;
+            standIn |= entry.Texture is null;
         }
         return standIn;
     }
@@ -144,8 +147,9 @@ internal sealed class LargeSpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Starts loading the near large sprites that are not up, uploads finished ones for at most
-    /// <paramref name="budget"/> (making the band textures it holds, at least one), and frees those far for <see cref="ReleaseSeconds"/>.
+    /// Starts loading the near large sprites that are not up, uploads finished ones (those on the screen
+    /// first) for at most <paramref name="budget"/> (making the band textures it holds, at least one), and
+    /// frees those far for <see cref="ReleaseSeconds"/>.
     /// </summary>
     public void Step(GraphicsDevice device, TimeSpan budget)
     {
@@ -156,31 +160,38 @@ internal sealed class LargeSpriteTextures : IDisposable
         foreach (var b in _all)
             if (!IsWanted(b)) freed |= Release(b);
         freed |= _spares.Expire(_now);
+        // Those on the screen first: until they are up, their stand-ins show.
         foreach (var b in _all)
-        {
-            if (!IsWanted(b) || b.Texture is not null || b.Failed) continue;
-            if (b.Upload is null && b.Loading is null)
-            {
-                var name = b.Name;
-                b.Loading = Task.Run(() => _obtain(name));
-                continue;
-            }
-            if (b.Loading is { IsCompleted: true } done)
-            {
-                b.Loading = null;
-                if (!done.IsCompletedSuccessfully)
-                {
-                    b.Failed = true;
-                    _log.Error($"sprite {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
-                    continue;
-                }
-                b.Upload = StartUpload(device, b, done.Result);
-            }
-            var spent = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-            if (b.Upload is { } upload && spent < budget && upload.Step(spent, budget))
-                Arrive(b, upload);
-        }
+            if (b.ShownAt == _now) Advance(b, device, budget, started);
+        foreach (var b in _all)
+            if (b.ShownAt != _now) Advance(b, device, budget, started);
         if (freed) SystemMemory.Trim();
+    }
+
+    /// <summary>Starts loading a wanted large sprite, or uploads it for what is left of the frame's budget.</summary>
+    private void Advance(Entry b, GraphicsDevice device, TimeSpan budget, long started)
+    {
+        if (!IsWanted(b) || b.Texture is not null || b.Failed) return;
+        if (b.Upload is null && b.Loading is null)
+        {
+            var name = b.Name;
+            b.Loading = Task.Run(() => _obtain(name));
+            return;
+        }
+        if (b.Loading is { IsCompleted: true } done)
+        {
+            b.Loading = null;
+            if (!done.IsCompletedSuccessfully)
+            {
+                b.Failed = true;
+                _log.Error($"sprite {b.Name} could not be painted: {done.Exception?.GetBaseException().Message}");
+                return;
+            }
+            b.Upload = StartUpload(device, b, done.Result);
+        }
+        var spent = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (b.Upload is { } upload && spent < budget && upload.Step(spent, budget))
+            Arrive(b, upload);
     }
 
     /// <summary>Puts every near large sprite on the GPU now, waiting for those still loading (before a frame that must be whole).</summary>
