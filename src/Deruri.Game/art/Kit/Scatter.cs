@@ -8,6 +8,15 @@ internal sealed class Scatter(uint seed)
 {
     private uint _state = seed * 747796405u + 2891336453u;
 
+    /// <summary>A source seeded by a name: the same name lays the same scene in every process (a string's
+    /// own hash code changes from one run of the program to the next).</summary>
+    public static Scatter Named(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var ch in name) hash = (hash ^ ch) * 16777619u;
+        return new Scatter(hash);
+    }
+
     public float Next()
     {
         _state ^= _state << 13;

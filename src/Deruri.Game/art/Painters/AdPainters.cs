@@ -79,7 +79,7 @@ internal static class AdPainters
         c.ClipPath(frame, SKClipOperation.Intersect, true);
         Scenery.Sky(c, Size, Size, top, bottom);
         Ink.Radiance(c, Size / 2, Size * 0.44f, Size * 0.46f, Tone.Fade(SKColors.White, 0.45f), 0.15f);
-        var rng = new Scatter((uint)card.Key.GetHashCode(StringComparison.Ordinal));
+        var rng = Scatter.Named(card.Key);
         for (var i = 0; i < 9; i++)
         {
             var angle = i / 9f * MathF.Tau + rng.Range(-0.2f, 0.2f);
