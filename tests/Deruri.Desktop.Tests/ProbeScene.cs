@@ -14,7 +14,9 @@ namespace Deruri.Desktop.Tests;
 /// <see cref="ChangesScene"/>, another scene is loaded once it is drawn. With <see cref="Banded"/>, the
 /// sprites come from an atlas that keeps that painter's sprite as a large sprite in bands of at most
 /// <see cref="BandBytes"/>, and the scene is drawn once more, under the name + "~unbanded", from an atlas
-/// holding that sprite whole on one page.
+/// holding that sprite whole on one page. With <see cref="StepsSteady"/>, the large sprites are stepped on a few
+/// times after the drawing, with nothing new near, and the bytes the last step allocated are kept.
 /// </summary>
 internal sealed record ProbeScene(string Name, Action<World> Build, bool WithAtlas = false, bool StrokeFont = false, Action<World>? Then = null,
-    bool Grouped = false, double AtSeconds = 0, bool ChangesScene = false, ISpritePainter? Banded = null, int BandBytes = 0);
+    bool Grouped = false, double AtSeconds = 0, bool ChangesScene = false, ISpritePainter? Banded = null, int BandBytes = 0,
+    bool StepsSteady = false);

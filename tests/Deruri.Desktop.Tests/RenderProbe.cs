@@ -60,6 +60,9 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
     /// <summary>How many bands the banded sprite of each scene with <see cref="ProbeScene.Banded"/> was drawn from.</summary>
     public static Dictionary<string, int> BandCounts { get; } = new();
 
+    /// <summary>Bytes the large sprites' last steady step allocated, for each scene with <see cref="ProbeScene.StepsSteady"/>.</summary>
+    public static Dictionary<string, long> SteadyStepBytes { get; } = new();
+
     /// <summary>How many spare textures the large sprites kept after each drawing with the atlas (and after the scene change, name + "~next").</summary>
     public static Dictionary<string, int> Spares { get; } = new();
 
@@ -145,6 +148,7 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
             }
             _pixels[scene.Name] = Read(target);
             if (!scene.WithAtlas) continue;
+            if (scene.StepsSteady) SteadyStepBytes[scene.Name] = StepSteadily(atlas.Current!.LargeSprites!, list, scene.AtSeconds);
             PlayGroupUp[scene.Name] = atlas.Current!.Groups!.IsUp(SpriteGroup.Play);
             Spares[scene.Name] = atlas.Current!.LargeSprites!.Spares;
             if (!scene.ChangesScene) continue;
@@ -154,6 +158,19 @@ internal sealed class RenderProbe : Microsoft.Xna.Framework.Game
         }
         foreach (var m in made) m.Dispose();
         Exit();
+    }
+
+    private long StepSteadily(LargeSpriteTextures large, DrawList list, double now)
+    {
+        long bytes = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            large.Follow(list, now);
+            large.Step(GraphicsDevice, AtlasKeeper.UploadTimePerFrame);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
     }
 
     private static void NoteLargePages(DrawList list, AtlasTextures sprites)

@@ -52,7 +52,7 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
             Sprite(world, "_bubble_2", new(-100, 200), new(72, 72), Rgba.White).FlipX = true;
             Sprite(world, "_bubble_2", new(100, 200), new(72, 72), Rgba.White);
         }, WithAtlas: true),
-        new("large", world => Sprite(world, SpriteNames.MapSegments[3], Vector2.Zero, new(480, 800), Rgba.White), WithAtlas: true),
+        new("large", world => Sprite(world, SpriteNames.MapSegments[3], Vector2.Zero, new(480, 800), Rgba.White), WithAtlas: true, StepsSteady: true),
         new("nine-slice", world =>
         {
             // The panel at its design size, and stretched wide and tall.
@@ -327,6 +327,13 @@ public sealed class RendererTests : IClassFixture<RenderedScenes>
         if (Drawn("large") is not { } png) return;
         var (off, samples) = OffPainting(png, SpriteNames.MapSegments[3]);
         Assert.True(off * 100 < samples, $"{off} of {samples} pixels differ from the painting");
+    }
+
+    [Fact]
+    public void Following_and_stepping_the_large_sprites_allocates_nothing_once_they_are_up()
+    {
+        if (Drawn("large") is null) return;
+        Assert.Equal(0, RenderProbe.SteadyStepBytes["large"]);
     }
 
     [Fact]

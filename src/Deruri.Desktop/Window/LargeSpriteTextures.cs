@@ -174,8 +174,7 @@ internal sealed class LargeSpriteTextures : IDisposable
         if (!IsWanted(b) || b.Texture is not null || b.Failed) return;
         if (b.Upload is null && b.Loading is null)
         {
-            var name = b.Name;
-            b.Loading = Task.Run(() => _obtain(name));
+            StartLoading(b);
             return;
         }
         if (b.Loading is { IsCompleted: true } done)
@@ -192,6 +191,13 @@ internal sealed class LargeSpriteTextures : IDisposable
         var spent = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         if (b.Upload is { } upload && spent < budget && upload.Step(spent, budget))
             Arrive(b, upload);
+    }
+
+    /// <summary>Loads or paints a large sprite on a worker thread (apart, so that the closure is made only here).</summary>
+    private void StartLoading(Entry b)
+    {
+        var name = b.Name;
+        b.Loading = Task.Run(() => _obtain(name));
     }
 
     /// <summary>Puts every near large sprite on the GPU now, waiting for those still loading (before a frame that must be whole).</summary>
