@@ -46,7 +46,7 @@ public sealed class World
         Clock = options.Clock;
         Store = options.Store;
         Audio = options.Audio;
-        Routines = new RoutineScheduler(Time, Log);
+        Routines = new RoutineScheduler(Time, Log, options.FinishesBackgroundWorkInFrame);
         DelayedCalls = new DelayedCallScheduler(Time, Log);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);

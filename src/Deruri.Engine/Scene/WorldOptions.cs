@@ -18,4 +18,9 @@ public sealed record WorldOptions
     public (int Width, int Height) ScreenSize { get; init; } = (480, 800);
 
     public EngineLog Log { get; init; } = new();
+
+    /// <summary>Routines waiting for work off the main loop (<see cref="WaitForTask"/>) wait for it within
+    /// the frame instead of frame by frame: a host that runs faster than real time gets the same result
+    /// however long the work took.</summary>
+    public bool FinishesBackgroundWorkInFrame { get; init; }
 }

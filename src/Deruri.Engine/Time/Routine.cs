@@ -29,5 +29,7 @@ public sealed class Routine
 
     internal Routine? WaitFor { get; set; }
 
+    internal Task? WaitTask { get; set; }
+
     internal long LastFrame { get; set; } = -1;
 }

@@ -5,20 +5,24 @@ namespace Deruri.Engine;
 /// <summary>
 /// Runs routines after the frame's updates and delayed calls, in the order they were started. A routine
 /// may yield null (next frame), <see cref="WaitSeconds"/>, <see cref="WaitUnscaledSeconds"/>,
-/// <see cref="WaitUntil"/>, another <see cref="Routine"/> (wait for it) or an iterator (run it inline).
+/// <see cref="WaitUntil"/>, <see cref="WaitForTask"/>, another <see cref="Routine"/> (wait for it) or an iterator (run it inline).
 /// </summary>
 public sealed class RoutineScheduler
 {
     private const double Tolerance = 1e-6;
+    // Work that has not ended after this long is waited for frame by frame after all.
+    private static readonly TimeSpan LongestWaitInFrame = TimeSpan.FromSeconds(30);
     private readonly List<Routine> _routines = new();
     private readonly GameTime _time;
     private readonly EngineLog _log;
+    private readonly bool _finishesTasksInFrame;
     private long _order;
 
-    internal RoutineScheduler(GameTime time, EngineLog log)
+    internal RoutineScheduler(GameTime time, EngineLog log, bool finishesTasksInFrame = false)
     {
         _time = time;
         _log = log;
+        _finishesTasksInFrame = finishesTasksInFrame;
     }
 
     public int Count => _routines.Count;
@@ -71,15 +75,24 @@ public sealed class RoutineScheduler
         RoutineWait.UnscaledTime => _time.UnscaledTime + Tolerance >= r.WaitDue,
         RoutineWait.Condition => r.WaitCondition!(),
         RoutineWait.OtherRoutine => r.WaitFor!.IsDone,
+        RoutineWait.Task => r.WaitTask!.IsCompleted,
         _ => true,
     };
 
-    private static void WaitFor(Routine r, RoutineWait wait, double due = 0, Func<bool>? condition = null, Routine? other = null)
+    private static void WaitFor(Routine r, RoutineWait wait, double due = 0, Func<bool>? condition = null, Routine? other = null, Task? task = null)
     {
         r.Wait = wait;
         r.WaitDue = due;
         r.WaitCondition = condition;
         r.WaitFor = other;
+        r.WaitTask = task;
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        // Its failure is the routine's to read from the task.
+        try { task.Wait(LongestWaitInFrame); }
+        catch (AggregateException) { }
     }
 
     private void Step(Routine r)
@@ -119,6 +132,11 @@ public sealed class RoutineScheduler
                 case WaitUntil w:
                     if (w.Condition()) continue;
                     WaitFor(r, RoutineWait.Condition, condition: w.Condition);
+                    return;
+                case WaitForTask w:
+                    if (!w.Task.IsCompleted && _finishesTasksInFrame) WaitQuietly(w.Task);
+                    if (w.Task.IsCompleted) continue;
+                    WaitFor(r, RoutineWait.Task, task: w.Task);
                     return;
                 case Routine other:
                     if (other.IsDone) continue;

@@ -8,4 +8,5 @@ internal enum RoutineWait
     UnscaledTime,
     Condition,
     OtherRoutine,
+    Task,
 }

@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
             TextDirectory = options.LevelsDir ?? DefaultLevelsDirectory,
             ScreenSize = (screenWidth, screenHeight),
             Log = log,
+            FinishesBackgroundWorkInFrame = options.Headless,
         });
         GameContent.Register(World);
         Services = GameServices.Install(World, settings, folder);

@@ -23,7 +23,7 @@ public sealed partial class MainLayerManager
 
     private System.Collections.IEnumerator SayWhereItWent(Task<bool> copying)
     {
-        yield return new WaitUntil(() => copying.IsCompleted);
+        yield return new WaitForTask(copying);
         var copied = copying.IsCompletedSuccessfully && copying.Result;
         World.Log.Info(copied ? $"{ShareText.Subject}: copied to the clipboard" : $"{ShareText.Subject}: the clipboard took nothing");
         if (shareNotice is null) yield break;

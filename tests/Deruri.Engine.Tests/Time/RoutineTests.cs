@@ -130,4 +130,47 @@ public sealed class RoutineTests
         Run(world, 3);
         Assert.Equal(["scaled begin@0.00", "unscaled done"], host.Log);
     }
+
+    private static IEnumerator AwaitsWork(List<string> log, Task work)
+    {
+        log.Add("asked");
+        yield return new WaitForTask(work);
+        log.Add(work.IsFaulted ? "failed" : "done");
+    }
+
+    private static Task WorkEndingLater(bool fails)
+    {
+        var work = new TaskCompletionSource();
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(60);
+            if (fails) work.SetException(new IOException("disk gone"));
+            else work.SetResult();
+        });
+        return work.Task;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_off_the_loop_is_waited_for_frame_by_frame_or_within_the_frame_when_the_world_says_so(bool fails)
+    {
+        var framed = new World(new WorldOptions { Log = new EngineLog { Sink = null } });
+        var framedLog = new List<string>();
+        var work = WorkEndingLater(fails);
+        framed.CreateObject("host").AddComponent<Host>().StartRoutine(AwaitsWork(framedLog, work));
+        Assert.Equal(["asked"], framedLog);
+        framed.Tick(0.1f);
+        Assert.Equal(["asked"], framedLog);
+        var frames = 1;
+        while (framedLog.Count == 1 && frames++ < 1000) { Thread.Sleep(5); framed.Tick(0.1f); }
+        Assert.Equal(["asked", fails ? "failed" : "done"], framedLog);
+        Assert.True(work.IsCompleted);
+
+        var inFrame = new World(new WorldOptions { Log = new EngineLog { Sink = null }, FinishesBackgroundWorkInFrame = true });
+        var inFrameLog = new List<string>();
+        inFrame.CreateObject("host").AddComponent<Host>().StartRoutine(AwaitsWork(inFrameLog, WorkEndingLater(fails)));
+        Assert.Equal(["asked", fails ? "failed" : "done"], inFrameLog);
+        Assert.Equal(0, inFrame.Time.FrameCount);
+    }
 }

@@ -52,6 +52,16 @@ public sealed class PromoPageTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_finishes_background_work_in_the_frame_shows_the_cached_games_and_icons_on_its_first_frame()
+    {
+        FirstRun(PromoRig.Json(3, TwoGames));
+        _rig.Start(workInFrame: true);
+        Assert.False(_rig.Page.IsBusy);
+        Assert.Equal(["Garden", "Blocks"], _rig.Titles);
+        Assert.All(_rig.Page.Rows, row => Assert.True(_rig.World.Pictures.TryGet(row.sprite.SpriteName!, out _)));
+    }
+
+    [Fact]
     public void On_the_next_day_the_same_version_is_downloaded_and_ignored()
     {
         var json = PromoRig.Json(3, TwoGames);

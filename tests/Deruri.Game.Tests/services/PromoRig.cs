@@ -45,10 +45,11 @@ internal sealed class PromoRig : IDisposable
 
     public IEnumerable<string> Logged => World.Log.Entries.Select(e => e.Message);
 
-    /// <summary>Starts a run: the start screen opens; the page begins its work.</summary>
-    public void Start()
+    /// <summary>Starts a run: the start screen opens; the page begins its work (finished within each frame
+    /// when <paramref name="workInFrame"/>, as the headless host runs it).</summary>
+    public void Start(bool workInFrame = false)
     {
-        World = new World(new WorldOptions { Store = Store, Clock = Clock, Log = new EngineLog { Sink = null } });
+        World = new World(new WorldOptions { Store = Store, Clock = Clock, Log = new EngineLog { Sink = null }, FinishesBackgroundWorkInFrame = workInFrame });
         GameContent.Register(World);
         GameServices.Install(World, Settings, Folder);
         World.Scenes.LoadNow(MainStartSceneBuilder.Name);

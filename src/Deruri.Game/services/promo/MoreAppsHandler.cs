@@ -203,7 +203,7 @@ public sealed partial class MoreAppsHandler : Component
         }
     }
 
-    private static WaitUntil Finished(Task task) => new(() => task.IsCompleted);
+    private static WaitForTask Finished(Task task) => new(task);
 
     private void Info(string line) => World.Log.Info(line);
 
