@@ -88,7 +88,14 @@ internal sealed class DamageBoxes
             _edges[edgeCount++] = box.Left;
             _edges[edgeCount++] = box.Right;
         }
-        Array.Sort(_edges, 0, edgeCount);
+        // Insertion sort of at most 18 edges (no library sort: compiled ahead of time, one makes a delegate a call).
+        for (var i = 1; i < edgeCount; i++)
+        {
+            var edge = _edges[i];
+            var at = i;
+            for (; at > 0 && _edges[at - 1] > edge; at--) _edges[at] = _edges[at - 1];
+            _edges[at] = edge;
+        }
         var area = 0L;
         for (var e = 0; e + 1 < edgeCount; e++)
         {

@@ -76,8 +76,10 @@ public sealed class RenderSystem
                 var r = _renderers[i];
                 if (r.IsActiveAndEnabled && r.Visible && camera.Draws(r.Owner.Layer)) _drawn.Add(new Drawn(r.SortingOrder, r.Owner.CreationOrder, i, r));
             }
-            // The index makes every key unique, so the order is the same whatever the sort.
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_drawn).Sort();
+            // The index makes every key unique, so the order is the same whatever the sort. A comparison
+            // given outright: a sort left to find the default comparer makes a delegate on every call when the
+            // game is compiled ahead of time.
+            _drawn.Sort(DrawnOrder);
             foreach (var d in _drawn) d.Renderer.Emit(context);
         }
         list.End();
@@ -134,10 +136,9 @@ public sealed class RenderSystem
         }
     }
 
+    private static readonly Comparison<Drawn> DrawnOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Created != b.Created ? a.Created.CompareTo(b.Created) : a.Index.CompareTo(b.Index);
+
     /// <summary>A renderer in drawing order: sorting order, then creation, then place in the component list.</summary>
-    private readonly record struct Drawn(int Order, long Created, int Index, Renderer Renderer) : IComparable<Drawn>
-    {
-        public int CompareTo(Drawn other) =>
-            Order != other.Order ? Order.CompareTo(other.Order) : Created != other.Created ? Created.CompareTo(other.Created) : Index.CompareTo(other.Index);
-    }
+    private readonly record struct Drawn(int Order, long Created, int Index, Renderer Renderer);
 }
