@@ -232,17 +232,7 @@ internal sealed class LargeSpriteTextures : IDisposable
         foreach (var b in _all)
         {
             Release(b);
-            if (b.Loading is not { } loading) continue;
-            try
-            {
-                loading.Wait();
-                if (loading.IsCompletedSuccessfully) loading.Result.Dispose();
-            }
-            catch (AggregateException)
-            {
-                // It failed while the window closed; there is nothing to free.
-            }
-            b.Loading = null;
+            AtlasLoading.WaitAndDrop(ref b.Loading);
         }
         _spares.Dispose();
     }
@@ -282,11 +272,7 @@ internal sealed class LargeSpriteTextures : IDisposable
         b.Texture = null;
         b.Upload?.Dispose();
         b.Upload = null;
-        if (b.Loading is { IsCompleted: true } done)
-        {
-            b.Loading = null;
-            if (done.IsCompletedSuccessfully) done.Result.Dispose();
-        }
+        AtlasLoading.DropIfDone(ref b.Loading);
         return freed;
     }
 }

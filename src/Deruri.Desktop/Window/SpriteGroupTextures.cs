@@ -180,17 +180,7 @@ internal sealed class SpriteGroupTextures : IDisposable
         foreach (var e in _entries)
         {
             Release(e);
-            if (e.Loading is not { } loading) continue;
-            try
-            {
-                loading.Wait();
-                if (loading.IsCompletedSuccessfully) loading.Result.Dispose();
-            }
-            catch (AggregateException)
-            {
-                // It failed while the window closed; there is nothing to free.
-            }
-            e.Loading = null;
+            AtlasLoading.WaitAndDrop(ref e.Loading);
         }
     }
 
@@ -229,11 +219,7 @@ internal sealed class SpriteGroupTextures : IDisposable
         e.Texture = null;
         e.Upload?.Dispose();
         e.Upload = null;
-        if (e.Loading is { IsCompleted: true } done)
-        {
-            e.Loading = null;
-            if (done.IsCompletedSuccessfully) done.Result.Dispose();
-        }
+        AtlasLoading.DropIfDone(ref e.Loading);
         return freed;
     }
 }
