@@ -72,17 +72,26 @@ internal sealed class AtlasKeeper : IDisposable
         _painting = Task.Run(() => Obtain(scale));
     }
 
+    /// <summary>An atlas from the cache when it has it, else painted by <paramref name="paint"/> and then kept there.</summary>
+    private SpriteAtlas CachedOrPainted(float scale, SpriteGroup group, string? sprite, Func<SpriteAtlas> paint, out bool cached)
+    {
+        if (_cache?.TryLoad(scale, _settings, _log.Warning, sprite, group) is { } kept)
+        {
+            cached = true;
+            return kept;
+        }
+        cached = false;
+        var atlas = paint();
+        _cache?.Save(atlas, _settings, sprite);
+        return atlas;
+    }
+
     /// <summary>The atlas of a scale: from the cache when it has it, else painted (and then kept there).</summary>
     private SpriteAtlas Obtain(float scale)
     {
-        if (_cache?.TryLoad(scale, _settings, _log.Warning) is { } kept)
-        {
-            _fromCache = true;
-            return kept;
-        }
-        _fromCache = false;
-        var atlas = SpriteAtlas.BuildGroup(_registry, SpriteGroup.Screens, scale, _log.Warning);
-        _cache?.Save(atlas, _settings);
+        var atlas = CachedOrPainted(scale, SpriteGroup.Screens, null,
+            () => SpriteAtlas.BuildGroup(_registry, SpriteGroup.Screens, scale, _log.Warning), out var cached);
+        _fromCache = cached;
         return atlas;
     }
 
@@ -90,14 +99,13 @@ internal sealed class AtlasKeeper : IDisposable
     private SpriteAtlas ObtainGroup(float scale, SpriteGroup group)
     {
         var clock = Stopwatch.StartNew();
-        if (_cache?.TryLoad(scale, _settings, _log.Warning, group: group) is { } kept)
+        var atlas = CachedOrPainted(scale, group, null, () => SpriteAtlas.BuildGroup(_registry, group, scale, _log.Warning), out var cached);
+        if (cached)
         {
             Interlocked.Increment(ref _groupsLoaded);
             _log.Info($"sprites of the {group} group loaded from the cache at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms");
-            return kept;
+            return atlas;
         }
-        var atlas = SpriteAtlas.BuildGroup(_registry, group, scale, _log.Warning);
-        _cache?.Save(atlas, _settings);
         Interlocked.Increment(ref _groupsPainted);
         _log.Info($"sprites of the {group} group painted at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms " +
             $"({string.Join(", ", atlas.PageSizes.Select(p => $"{p.Width} x {p.Height}"))})");
@@ -107,15 +115,17 @@ internal sealed class AtlasKeeper : IDisposable
     /// <summary>One large sprite at a scale, from the cache or painted (then kept there); runs on a worker thread.</summary>
     private SpriteAtlas ObtainLarge(float scale, string name)
     {
-        if (_cache?.TryLoad(scale, _settings, _log.Warning, name) is { } kept)
+        var clock = Stopwatch.StartNew();
+        var atlas = CachedOrPainted(scale, SpriteGroup.Screens, name, () =>
+        {
+            if (!_registry.TryGet(name, out var painter)) throw new InvalidOperationException($"no painter for large sprite {name}");
+            return SpriteAtlas.BuildOne(painter, scale, _log.Warning);
+        }, out var cached);
+        if (cached)
         {
             Interlocked.Increment(ref _largeLoaded);
-            return kept;
+            return atlas;
         }
-        if (!_registry.TryGet(name, out var painter)) throw new InvalidOperationException($"no painter for large sprite {name}");
-        var clock = Stopwatch.StartNew();
-        var atlas = SpriteAtlas.BuildOne(painter, scale, _log.Warning);
-        _cache?.Save(atlas, _settings, name);
         Interlocked.Increment(ref _largePainted);
         _log.Info($"sprite {name} painted apart at scale {scale:0.###} in {clock.Elapsed.TotalMilliseconds:0} ms");
         return atlas;
